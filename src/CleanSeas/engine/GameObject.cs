@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace CleanSeas.Engine;
+
+/// <summary>
+/// A scene object: a name (looked up exactly, case-sensitive), a tag, a transform and components.
+/// Position is in scene units with depth z (a larger z is farther away); rotation is in degrees
+/// about the screen axis, positive anticlockwise; scale is the size in scene units of a unit sprite.
+/// A child keeps its offset from its parent: moving a window moves its labels and buttons.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = [];
+    private readonly List<GameObject> _children = [];
+    private Vector3 _localPosition;
+    private float _rotation;
+    private Vector3 _scale = Vector3.One;
+
+    internal GameObject(Game game, string name, long sequence)
+    {
+        Game = game;
+        Name = name;
+        Sequence = sequence;
+    }
+
+    public Game Game { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+    internal long Sequence { get; }
+
+    /// <summary>Survives scene loads.</summary>
+    public bool KeepAcrossScenes { get; set; }
+
+    /// <summary>Destruction has been asked for; it takes effect at the end of the frame.</summary>
+    public bool IsDestroyRequested { get; internal set; }
+
+    /// <summary>The destruction has taken effect (destroyed hooks have run).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Bumped whenever game code moves, turns or scales the object (the physics layer follows).</summary>
+    internal int TransformVersion { get; private set; }
+
+    public GameObject? Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>World position (scene units; z is depth).</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Parent.Position + _localPosition;
+        set => LocalPosition = Parent is null ? value : value - Parent.Position;
+    }
+
+    /// <summary>Position relative to the parent (the world position when there is none).</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            Check(value.X, value.Y, value.Z);
+            _localPosition = value;
+            TouchTransform();
+        }
+    }
+
+    /// <summary>Rotation in degrees about the screen axis, positive anticlockwise.</summary>
+    public float Rotation
+    {
+        get => _rotation;
+        set
+        {
+            Check(value);
+            _rotation = value;
+            TouchTransform();
+        }
+    }
+
+    /// <summary>Own scale; a unit sprite at this scale is Scale.X by Scale.Y scene units.</summary>
+    public Vector3 Scale
+    {
+        get => _scale;
+        set
+        {
+            Check(value.X, value.Y, value.Z);
+            _scale = value;
+            TouchTransform();
+        }
+    }
+
+    /// <summary>Unit vector of the object's own x axis in the world.</summary>
+    public Vector2 Right
+    {
+        get
+        {
+            var r = _rotation * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+        }
+    }
+
+    /// <summary>Unit vector of the object's own y axis in the world.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            var r = _rotation * MathF.PI / 180f;
+            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+        }
+    }
+
+    /// <summary>Turns the object by <paramref name="degrees"/> about the screen axis (positive anticlockwise).</summary>
+    public void Rotate(float degrees) => Rotation = _rotation + degrees;
+
+    /// <summary>Sets or clears the parent, keeping the world position.</summary>
+    public void SetParent(GameObject? parent)
+    {
+        var world = Position;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        Position = world;
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    internal void Attach(Component c)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added");
+        c.Bind(this, Game.NextSequence());
+        _components.Add(c);
+        Game.OnComponentAdded(c);
+    }
+
+    internal void Detach(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsRemoved) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components.ToArray())
+            if (c is T t && !c.IsRemoved) yield return t;
+    }
+
+    /// <summary>The transform as the physics layer wrote it after a step: not a move by game code.</summary>
+    internal void SetFromPhysics(Vector2 position, float rotation)
+    {
+        var p = new Vector3(position, Position.Z);
+        _localPosition = Parent is null ? p : p - Parent.Position;
+        _rotation = rotation;
+    }
+
+    /// <summary>Makes the physics layer look at the object again (a body or collider was removed).</summary>
+    internal void TouchForPhysics() => TransformVersion++;
+
+    private void TouchTransform()
+    {
+        TransformVersion++;
+        foreach (var child in _children) child.TouchTransform();
+    }
+
+    private void Check(params float[] values)
+    {
+        foreach (var v in values)
+            if (!float.IsFinite(v)) throw new ArgumentException($"'{Name}': transform values must be finite numbers, got {v}");
+    }
+
+    public override string ToString() => $"{Name} @ ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##})";
+}

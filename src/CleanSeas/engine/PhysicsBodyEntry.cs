@@ -1,0 +1,251 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace CleanSeas.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    internal sealed class BodyEntry(GameObject obj)
+    {
+        public GameObject Obj { get; } = obj;
+        public Body? Body;
+        public RigidBody2D? Rb;
+        private readonly List<(Collider2D Collider, Fixture Fixture)> _fixtures = [];
+        private int _syncedVersion = int.MinValue;
+        private string _signature = "";
+        private bool _dirty = true;
+
+        public bool HasTrigger { get; private set; }
+        public int CategoryBits { get; private set; } = 1;
+
+        public bool IsSimulatedDynamic => Rb is { IsRemoved: false, Simulated: true, Kind: BodyKind.Dynamic } && Body is { Enabled: true };
+
+        public void MarkDirty() => _dirty = true;
+
+        /// <summary>Brings the Aether body in line with the object: body, shapes, mass, pose, enabled.</summary>
+        public void Refresh(PhysicsWorld w)
+        {
+            var rb = Obj.GetComponent<RigidBody2D>();
+            if (!ReferenceEquals(rb, Rb)) { Rb = rb; _dirty = true; if (rb is not null) rb.Entry = this; }
+            var colliders = Obj.GetComponents<Collider2D>().ToList();
+            var signature = Signature(colliders);
+            HasTrigger = colliders.Any(c => c.IsTrigger);
+            CategoryBits = colliders.Where(c => !c.IsTrigger).Aggregate(0, (a, c) => a | c.Category);
+            if (CategoryBits == 0) CategoryBits = 1;
+            var solid = colliders.Where(c => !c.IsTrigger).ToList();
+            var needsBody = rb is not null || solid.Count > 0;
+
+            if (!needsBody)
+            {
+                if (Body is not null) { w._world.Remove(Body); Body = null; _fixtures.Clear(); }
+                return;
+            }
+
+            var pos = new Vector2(Obj.Position.X, Obj.Position.Y);
+            var rot = Obj.Rotation * MathF.PI / 180f;
+            var created = false;
+            if (Body is null)
+            {
+                Body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
+                Body.Tag = this;
+                Body.IgnoreGravity = true;
+                Body.SleepingAllowed = true;
+                Body.OnCollision += (self, other, contact) => w.Record(this, other, true);
+                Body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
+                created = true;
+                _syncedVersion = Obj.TransformVersion;
+                if (rb is not null)
+                {
+                    Body.LinearVelocity = ToMeters(rbVelocity(rb));
+                }
+            }
+
+            if (signature != _signature)
+            {
+                Rebuild(solid, signature);
+                _dirty = true;
+            }
+
+            if (_dirty || created)
+            {
+                _dirty = false;
+                var type = rb is { Kind: BodyKind.Dynamic } ? BodyType.Dynamic : BodyType.Kinematic;
+                if (Body.BodyType != type) Body.BodyType = type;
+                if (rb is null) { Body.LinearVelocity = AVec.Zero; Body.AngularVelocity = 0; }
+                var enabled = rb is null || rb.Simulated;
+                if (Body.Enabled != enabled)
+                {
+                    Body.Enabled = enabled;
+                    // A re-enabled body finds its contacts in the next step only after a transform.
+                    if (enabled) Body.SetTransform(ToMeters(pos), rot);
+                }
+            }
+
+            if (rb is not null)
+            {
+                Body.LinearDamping = rb.LinearDamping;
+                Body.AngularDamping = rb.AngularDamping;
+                if (Body.FixedRotation != rb.FixedRotation) Body.FixedRotation = rb.FixedRotation;
+                SetMass(rb.Mass);
+            }
+
+            if (Obj.TransformVersion != _syncedVersion)
+            {
+                _syncedVersion = Obj.TransformVersion;
+                var target = ToMeters(pos);
+                if (Body.BodyType == BodyType.Kinematic && Body.Enabled && (pos - ToScene(Body.Position)).Length() < TeleportDistance)
+                {
+                    // Driven by velocity so that it reaches the scripted pose in one step and
+                    // pushes the bodies in its way instead of jumping through them.
+                    Body.LinearVelocity = (target - Body.Position) / FixedStep;
+                    Body.AngularVelocity = (rot - Body.Rotation) / FixedStep;
+                    Body.Awake = true;
+                }
+                else
+                {
+                    Body.SetTransform(target, rot);
+                    if (Body.BodyType == BodyType.Kinematic) { Body.LinearVelocity = AVec.Zero; Body.AngularVelocity = 0; }
+                }
+            }
+            else if (Body.BodyType == BodyType.Kinematic)
+            {
+                Body.LinearVelocity = AVec.Zero;
+                Body.AngularVelocity = 0;
+            }
+
+            static Vector2 rbVelocity(RigidBody2D r) => r.Velocity;
+        }
+
+        private string Signature(List<Collider2D> colliders)
+        {
+            var s = new System.Text.StringBuilder();
+            s.Append(Obj.Scale.X).Append(',').Append(Obj.Scale.Y);
+            foreach (var c in colliders)
+                if (!c.IsTrigger) s.Append('|').Append(c.Sequence).Append(':').Append(c.ShapeVersion);
+            return s.ToString();
+        }
+
+        private void Rebuild(List<Collider2D> solid, string signature)
+        {
+            var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
+            var sameColliders = _fixtures.Count == solid.Count && _fixtures.Select(f => f.Collider).SequenceEqual(solid);
+            if (sameColliders && solid.All(c => c is CircleCollider2D))
+            {
+                // A circle that grows or shrinks is changed in place: recreating the fixture would
+                // end and begin every contact it has.
+                foreach (var (c, f) in _fixtures)
+                {
+                    var cc = (CircleCollider2D)c;
+                    f.Shape.Radius = MathF.Max(cc.ScaledRadius(scale), 0.5f) / UnitsPerMeter;
+                    ((CircleShape)f.Shape).Position = ToMeters(c.Offset * scale);
+                }
+                Body!.SetTransform(Body.Position, Body.Rotation);
+                Body.Awake = true;
+            }
+            else
+            {
+                foreach (var (_, f) in _fixtures) Body!.Remove(f);
+                _fixtures.Clear();
+                foreach (var c in solid) _fixtures.Add((c, Body!.CreateFixture(MakeShape(c, scale))));
+            }
+            foreach (var (c, f) in _fixtures)
+            {
+                f.Friction = c.Friction;
+                f.Restitution = c.Restitution;
+                f.CollisionCategories = (Category)c.Category;
+                f.CollidesWith = (Category)c.CollidesWith;
+                f.Tag = c;
+            }
+            _signature = signature;
+            _massFor = float.NaN;
+        }
+
+        private float _massFor = float.NaN;
+
+        private void SetMass(float mass)
+        {
+            if (Body is null || _fixtures.Count == 0 || mass == _massFor) return;
+            _massFor = mass;
+            var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
+            var area = _fixtures.Sum(f => f.Collider.ScaledArea(scale)) / (UnitsPerMeter * UnitsPerMeter);
+            var density = area > 1e-9f ? MathF.Max(mass, 1e-4f) / area : 1f;
+            foreach (var (_, f) in _fixtures) f.Shape.Density = density;
+            Body.ResetMassData();
+        }
+
+        private static Shape MakeShape(Collider2D c, Vector2 scale)
+        {
+            var offset = c.Offset * scale;
+            switch (c)
+            {
+                case CircleCollider2D circle:
+                    return new CircleShape(MathF.Max(circle.ScaledRadius(scale), 0.5f) / UnitsPerMeter, 1f) { Position = ToMeters(offset) };
+                case BoxCollider2D box:
+                    var s = box.ScaledSize(scale);
+                    var verts = PolygonTools.CreateRectangle(MathF.Max(s.X, 1f) / 2 / UnitsPerMeter, MathF.Max(s.Y, 1f) / 2 / UnitsPerMeter, ToMeters(offset), 0);
+                    return new PolygonShape(verts, 1f);
+                case PolygonCollider2D poly:
+                    var v = new Vertices(poly.ScaledPoints(scale).Select(p => ToMeters(p + offset)));
+                    return new PolygonShape(v, 1f);
+                default:
+                    throw new NotSupportedException(c.GetType().Name);
+            }
+        }
+    }
+
+    private bool Record(BodyEntry self, Fixture other, bool begin)
+    {
+        if (other.Body?.Tag is BodyEntry o) _events.Add(new ContactEvent(self, o, begin));
+        return true;
+    }
+
+    /// <summary>Creates the Aether joint of a distance joint component (outside the world step).</summary>
+    internal void Connect(DistanceJoint2D j)
+    {
+        Disconnect(j);
+        var target = j.ConnectedBody;
+        if (target is null) return;
+        var a = Ensure(j.gameObject);
+        var b = Ensure(target.gameObject);
+        if (a?.Body is null || b?.Body is null || ReferenceEquals(a, b)) return;
+        var pa = a.Body.Position;
+        var pb = b.Body.Position;
+        var dist = (pb - pa).Length() * UnitsPerMeter;
+        var touching = TouchingDistance(j.gameObject, target.gameObject);
+        j.Distance = MathF.Max(dist, touching);
+        var joint = new DistanceJoint(a.Body, b.Body, AVec.Zero, AVec.Zero, false) { Length = j.Distance / UnitsPerMeter };
+        _world.Add(joint);
+        j.Joint = joint;
+        _joints.Add(j);
+    }
+
+    internal void Disconnect(DistanceJoint2D j)
+    {
+        if (j.Joint is { } aj && aj.World is not null) _world.Remove(aj);
+        j.Joint = null;
+        _joints.Remove(j);
+    }
+
+    private static float TouchingDistance(GameObject a, GameObject b)
+    {
+        var ca = a.GetComponent<CircleCollider2D>();
+        var cb = b.GetComponent<CircleCollider2D>();
+        if (ca is null || cb is null || ca.IsTrigger || cb.IsTrigger) return 0;
+        return ca.ScaledRadius(new Vector2(a.Scale.X, a.Scale.Y)) + cb.ScaledRadius(new Vector2(b.Scale.X, b.Scale.Y));
+    }
+
+    private BodyEntry? Ensure(GameObject o)
+    {
+        if (o.IsDestroyed) return null;
+        Track(o);
+        var e = _entries[o];
+        e.Refresh(this);
+        return e;
+    }
+}

@@ -1,0 +1,284 @@
+using System.Numerics;
+
+namespace CleanSeas.Engine;
+
+public enum BodyKind
+{
+    /// <summary>Moved by forces, contacts and joints.</summary>
+    Dynamic,
+
+    /// <summary>Moved by game code; pushes dynamic bodies out of its way (driven by velocity, never teleported).</summary>
+    Kinematic,
+}
+
+/// <summary>
+/// A rigid body. Units are scene units: positions and velocities in units and units per second,
+/// forces in mass × units/s². Defaults: dynamic, simulated, mass 1, no damping, gravity scale 1.
+/// </summary>
+public sealed class RigidBody2D : Component
+{
+    private bool _simulated = true;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    [NotCopied] internal Vector2 PendingForce;
+    [NotCopied] internal PhysicsWorld.BodyEntry? Entry;
+
+    public BodyKind Kind { get; set; } = BodyKind.Dynamic;
+
+    /// <summary>Whether physics moves the body and reports its contacts; a body that is not simulated hangs where game code puts it.</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated == value) return;
+            _simulated = value;
+            Entry?.MarkDirty();
+        }
+    }
+
+    /// <summary>Mass (kept whatever the collider sizes: the density follows it).</summary>
+    public float Mass { get; set; } = 1f;
+
+    /// <summary>Linear damping per second (water drag).</summary>
+    public float LinearDamping { get; set; }
+
+    public float AngularDamping { get; set; } = 0.05f;
+
+    /// <summary>Multiplies the world's gravity for this body; 0 floats.</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    public bool FixedRotation { get; set; }
+
+    /// <summary>Velocity in scene units per second.</summary>
+    public Vector2 Velocity
+    {
+        get => Entry?.Body is { } b ? PhysicsWorld.ToScene(b.LinearVelocity) : _velocity;
+        set
+        {
+            PhysicsWorld.CheckFinite(value, "velocity");
+            _velocity = value;
+            if (Entry?.Body is { } b) b.LinearVelocity = PhysicsWorld.ToMeters(value);
+        }
+    }
+
+    /// <summary>Angular velocity in degrees per second, positive anticlockwise.</summary>
+    public float AngularVelocity
+    {
+        get => Entry?.Body is { } b ? b.AngularVelocity * 180f / MathF.PI : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Entry?.Body is { } b) b.AngularVelocity = value * MathF.PI / 180f;
+        }
+    }
+
+    /// <summary>
+    /// Adds a force in scene units for one physics step. A force asked for while the body is not
+    /// simulated is kept and applied at its first simulated step.
+    /// </summary>
+    public void AddForce(Vector2 force)
+    {
+        PhysicsWorld.CheckFinite(force, "force");
+        PendingForce += force;
+    }
+
+    /// <summary>Adds a force of <paramref name="magnitude"/> along the object's own x axis.</summary>
+    public void AddRelativeForceX(float magnitude) => AddForce(gameObject.Right * magnitude);
+
+    /// <summary>Adds a force of <paramref name="magnitude"/> along the object's own y axis.</summary>
+    public void AddRelativeForceY(float magnitude) => AddForce(gameObject.Up * magnitude);
+
+    protected override void OnCreated() => Game.Physics.Track(gameObject);
+}
+
+/// <summary>
+/// Base of the colliders. Shapes are in the object's own units and scaled by the object's scale;
+/// they are rebuilt when the scale or the size changes. A trigger collider is not solid: it reports
+/// every body inside it each physics step (<see cref="Component.OnTriggerStay"/>).
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool _isTrigger;
+
+    /// <summary>Centre offset in the object's own units.</summary>
+    public Vector2 Offset { get; set; }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Category bits of this collider (1 is the default layer).</summary>
+    public int Category { get; set; } = 1;
+
+    /// <summary>Categories this collider touches (all by default).</summary>
+    public int CollidesWith { get; set; } = -1;
+
+    public float Friction { get; set; } = 0.2f;
+    public float Restitution { get; set; } = 0.1f;
+
+    [NotCopied] internal int ShapeVersion;
+
+    protected void MarkDirty() => ShapeVersion++;
+
+    /// <summary>Area of the scaled shape in square scene units.</summary>
+    internal abstract float ScaledArea(Vector2 scale);
+
+    /// <summary>Whether a world point lies inside the scaled, rotated shape.</summary>
+    public bool Contains(Vector2 worldPoint)
+    {
+        var o = gameObject;
+        var d = worldPoint - new Vector2(o.Position.X, o.Position.Y);
+        var r = -o.Rotation * MathF.PI / 180f;
+        var local = new Vector2(d.X * MathF.Cos(r) - d.Y * MathF.Sin(r), d.X * MathF.Sin(r) + d.Y * MathF.Cos(r));
+        var s = new Vector2(o.Scale.X, o.Scale.Y);
+        return ContainsLocal(local - Offset * s, s);
+    }
+
+    internal abstract bool ContainsLocal(Vector2 scaledLocal, Vector2 scale);
+
+    protected override void OnCreated() => Game.Physics.Track(gameObject);
+}
+
+/// <summary>A circle; radius in the object's own units (0.5 fills a unit sprite), scaled by the larger scale component.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0) throw new ArgumentOutOfRangeException(nameof(value), $"circle radius must be above 0, got {value}");
+            _radius = value;
+            MarkDirty();
+        }
+    }
+
+    internal float ScaledRadius(Vector2 scale) => _radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    internal override float ScaledArea(Vector2 scale) => MathF.PI * ScaledRadius(scale) * ScaledRadius(scale);
+    internal override bool ContainsLocal(Vector2 p, Vector2 scale) => p.LengthSquared() <= ScaledRadius(scale) * ScaledRadius(scale);
+}
+
+/// <summary>A box; size in the object's own units (1 × 1 fills a unit sprite).</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || value.X <= 0 || value.Y <= 0)
+                throw new ArgumentOutOfRangeException(nameof(value), $"box size must be above 0, got {value}");
+            _size = value;
+            MarkDirty();
+        }
+    }
+
+    internal Vector2 ScaledSize(Vector2 scale) => new(MathF.Abs(_size.X * scale.X), MathF.Abs(_size.Y * scale.Y));
+    internal override float ScaledArea(Vector2 scale) => ScaledSize(scale).X * ScaledSize(scale).Y;
+
+    internal override bool ContainsLocal(Vector2 p, Vector2 scale)
+    {
+        var h = ScaledSize(scale) / 2;
+        return MathF.Abs(p.X) <= h.X && MathF.Abs(p.Y) <= h.Y;
+    }
+}
+
+/// <summary>A convex polygon; points in the object's own units, anticlockwise.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    private Vector2[] _points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)];
+
+    public Vector2[] Points
+    {
+        get => _points;
+        set
+        {
+            if (value.Length < 3 || value.Length > 8) throw new ArgumentException("a polygon needs 3 to 8 points");
+            foreach (var p in value) PhysicsWorld.CheckFinite(p, "polygon point");
+            _points = value;
+            MarkDirty();
+        }
+    }
+
+    internal Vector2[] ScaledPoints(Vector2 scale) => [.. _points.Select(p => new Vector2(p.X * scale.X, p.Y * scale.Y))];
+
+    internal override float ScaledArea(Vector2 scale)
+    {
+        var pts = ScaledPoints(scale);
+        float a = 0;
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var j = (i + 1) % pts.Length;
+            a += pts[i].X * pts[j].Y - pts[j].X * pts[i].Y;
+        }
+        return MathF.Abs(a) / 2;
+    }
+
+    internal override bool ContainsLocal(Vector2 p, Vector2 scale)
+    {
+        var pts = ScaledPoints(scale);
+        var inside = false;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) &&
+                p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
+}
+
+/// <summary>
+/// A distance joint from this object's body to <see cref="ConnectedBody"/>, made at run time. Its
+/// rest length is the distance between the two bodies when it is connected, but never less than
+/// their touching distance (the sum of their circle radii), so a fast body that is reported deep
+/// inside another is eased back out instead of staying embedded. Rigid; joined bodies stop colliding.
+/// </summary>
+public sealed class DistanceJoint2D : Component
+{
+    private RigidBody2D? _connected;
+    [NotCopied] internal nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint? Joint;
+
+    public RigidBody2D? ConnectedBody
+    {
+        get => _connected;
+        set
+        {
+            _connected = value;
+            Game.Physics.Connect(this);
+        }
+    }
+
+    /// <summary>Rest length in scene units (set when connected).</summary>
+    public float Distance { get; internal set; }
+
+    /// <summary>The connected body has been destroyed (or was never set).</summary>
+    public bool ConnectedBodyGone => _connected is null || _connected.IsRemoved || _connected.gameObject.IsDestroyed;
+
+    protected override void OnDestroyed() => Game.Physics.Disconnect(this);
+}
+
+/// <summary>
+/// Pushes every dynamic body whose centre lies inside this object's trigger collider, every physics
+/// step, with <see cref="ForceMagnitude"/> along the line from the centre (negative pulls inwards).
+/// </summary>
+public sealed class PointEffector2D : Component
+{
+    public float ForceMagnitude { get; set; }
+
+    /// <summary>Categories the effector acts on (all by default).</summary>
+    public int CollidesWith { get; set; } = -1;
+
+    protected override void OnCreated() => Game.Physics.Track(gameObject);
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace CleanSeas.Engine;
+
+/// <summary>
+/// The physics layer over Aether.Physics2D. Game code sees scene units only. Aether's callbacks
+/// only record; every hook, joint, removal and resize runs outside the world step.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// 50 scene units to the metre. Cells are 40–50 units across, so they are about 1 m, the size
+    /// Box2D-style solvers are tuned for (masses near 1, slop and sleep tolerances in proportion).
+    /// Aether caps a body's travel at 2 m a step (MaxTranslation): at 50 units/m and 60 steps/s
+    /// that is 6000 units/s, three times the fastest shot (~2000 units/s); at 10 units/m the cap
+    /// would be 1200 units/s and would clamp the shots. A 2000 units/s shot moves 33 units a step,
+    /// less than the 40-unit cell it meets plus its own 40, so it cannot pass one without a
+    /// contact (engine tests fire at 2000 and 3000 units/s to show it).
+    /// </summary>
+    public const float UnitsPerMeter = 50f;
+
+    /// <summary>
+    /// One physics step of 1/60 s: one step per frame on a 60 Hz display and headless, so "a force
+    /// for one physics step" is a force for one frame. Slow frames run up to <see cref="MaxStepsPerFrame"/> steps.
+    /// </summary>
+    public const float FixedStep = 1f / 60f;
+
+    public const int MaxStepsPerFrame = 4;
+
+    /// <summary>A kinematic body asked to jump farther than this in one step is moved there at once instead.</summary>
+    private const float TeleportDistance = 400f;
+
+    private readonly Game _game;
+    private readonly World _world;
+    private readonly Dictionary<GameObject, BodyEntry> _entries = [];
+    private readonly List<BodyEntry> _order = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<DistanceJoint2D> _joints = [];
+    private readonly HashSet<(BodyEntry, BodyEntry, bool)> _seen = [];
+    private double _accumulator;
+
+    internal PhysicsWorld(Game game)
+    {
+        _game = game;
+        _world = new World(AVec.Zero);
+    }
+
+    /// <summary>Gravity in scene units per second squared (bodies scale it by their gravity scale).</summary>
+    public Vector2 Gravity { get; set; } = new(0, -9.81f * UnitsPerMeter);
+
+    /// <summary>Joints currently in the world.</summary>
+    public int JointCount => _world.JointList.Count;
+
+    /// <summary>Bodies currently in the world.</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    /// <summary>Physics steps run so far.</summary>
+    public long Steps { get; private set; }
+
+    internal static AVec ToMeters(Vector2 v) => new(v.X / UnitsPerMeter, v.Y / UnitsPerMeter);
+    internal static Vector2 ToScene(AVec v) => new(v.X * UnitsPerMeter, v.Y * UnitsPerMeter);
+
+    internal static void CheckFinite(Vector2 v, string what)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) throw new ArgumentException($"{what} must be finite, got {v}");
+    }
+
+    internal void Track(GameObject o)
+    {
+        if (_entries.ContainsKey(o)) return;
+        var e = new BodyEntry(o);
+        _entries.Add(o, e);
+        _order.Add(e);
+    }
+
+    /// <summary>Runs the physics steps this frame owes: whole steps of <see cref="FixedStep"/>, at most <see cref="MaxStepsPerFrame"/>.</summary>
+    internal void Advance(float frameSeconds)
+    {
+        _accumulator += frameSeconds;
+        var steps = 0;
+        while (_accumulator >= FixedStep - 1e-6 && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= FixedStep;
+            StepOnce();
+            steps++;
+        }
+        if (_accumulator > FixedStep) _accumulator = 0;
+    }
+
+    private void StepOnce()
+    {
+        Steps++;
+        SyncIn();
+        TriggersAndEffectors();
+        ApplyForces();
+        _world.Step(FixedStep);
+        SyncOut();
+        DispatchContacts();
+    }
+
+    private void SyncIn()
+    {
+        foreach (var e in _order.ToArray())
+        {
+            if (e.Obj.IsDestroyed) continue;
+            e.Refresh(this);
+        }
+    }
+
+    private void TriggersAndEffectors()
+    {
+        foreach (var t in _order.ToArray())
+        {
+            if (t.Obj.IsDestroyed || !t.HasTrigger) continue;
+            foreach (var trigger in t.Obj.GetComponents<Collider2D>())
+            {
+                if (!trigger.IsTrigger) continue;
+                var effector = t.Obj.GetComponent<PointEffector2D>();
+                var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
+                foreach (var b in _order.ToArray())
+                {
+                    if (ReferenceEquals(b, t) || !b.IsSimulatedDynamic || b.Obj.IsDestroyed) continue;
+                    if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
+                    var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
+                    if (!trigger.Contains(p)) continue;
+                    foreach (var c in t.Obj.Components.ToArray())
+                        if (!c.IsRemoved) c.CallTriggerStay(b.Obj);
+                    if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
+                    {
+                        var d = p - centre;
+                        if (d.LengthSquared() > 1e-6f) b.Rb!.PendingForce += Vector2.Normalize(d) * effector.ForceMagnitude;
+                    }
+                }
+            }
+        }
+    }
+
+    private void ApplyForces()
+    {
+        foreach (var e in _order)
+        {
+            if (e.Body is null || !e.IsSimulatedDynamic) continue;
+            var rb = e.Rb!;
+            var f = rb.PendingForce + Gravity * rb.GravityScale * rb.Mass;
+            rb.PendingForce = Vector2.Zero;
+            if (f != Vector2.Zero) e.Body.ApplyForce(ToMeters(f));
+        }
+    }
+
+    private void SyncOut()
+    {
+        foreach (var e in _order)
+        {
+            if (e.Body is null || !e.IsSimulatedDynamic || e.Obj.IsDestroyed) continue;
+            e.Obj.SetFromPhysics(ToScene(e.Body.Position), e.Body.Rotation * 180f / MathF.PI);
+        }
+    }
+
+    /// <summary>Hands the recorded contact begin/end events to both objects' components, in order.</summary>
+    internal void DispatchContacts()
+    {
+        while (_events.Count > 0)
+        {
+            var batch = _events.ToArray();
+            _events.Clear();
+            _seen.Clear();
+            foreach (var ev in batch)
+            {
+                if (!_seen.Add((ev.Self, ev.Other, ev.Begin))) continue;
+                var self = ev.Self.Obj;
+                if (self.IsDestroyed) continue;
+                foreach (var c in self.Components.ToArray())
+                {
+                    if (c.IsRemoved) continue;
+                    if (ev.Begin) c.CallContactBegin(ev.Other.Obj);
+                    else c.CallContactEnd(ev.Other.Obj);
+                }
+            }
+        }
+    }
+
+    /// <summary>Removes an object's body at the end of the frame (its joints go with it).</summary>
+    internal void Remove(GameObject o)
+    {
+        if (!_entries.Remove(o, out var e)) return;
+        _order.Remove(e);
+        if (e.Body is not null)
+        {
+            foreach (var j in _joints)
+                if (j.Joint is { } aj && (aj.BodyA == e.Body || aj.BodyB == e.Body)) j.Joint = null;
+            _world.Remove(e.Body);
+            e.Body = null;
+        }
+        _joints.RemoveAll(j => j.Joint is null && (j.IsRemoved || j.gameObject == o));
+    }
+
+    private sealed record ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+
+namespace CleanSeas.Engine;
+
+/// <summary>Handle of a running routine; <see cref="IsRunning"/> turns false when it ends or is stopped.</summary>
+public sealed class RoutineHandle
+{
+    internal RoutineHandle(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    internal Component Owner { get; }
+    internal IEnumerator Body { get; }
+    internal double ResumeAt { get; set; }
+    public bool IsRunning { get; internal set; } = true;
+}
+
+/// <summary>Routines that suspend themselves for a number of seconds (yield <see cref="WaitSeconds"/>; null waits a frame).</summary>
+public sealed class Routines
+{
+    private readonly Game _game;
+    private readonly List<RoutineHandle> _running = [];
+
+    internal Routines(Game game) => _game = game;
+
+    public int Count => _running.Count(r => r.IsRunning);
+
+    internal RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        var handle = new RoutineHandle(owner, body);
+        _running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    internal void Stop(RoutineHandle? handle)
+    {
+        if (handle is null || !handle.IsRunning) return;
+        handle.IsRunning = false;
+        (handle.Body as IDisposable)?.Dispose();
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in _running.ToArray())
+            if (ReferenceEquals(r.Owner, owner)) Stop(r);
+    }
+
+    internal void Run(double now)
+    {
+        foreach (var r in _running.ToArray())
+            if (r.IsRunning && r.ResumeAt <= now + 1e-9) Advance(r);
+        _running.RemoveAll(r => !r.IsRunning);
+    }
+
+    private void Advance(RoutineHandle r)
+    {
+        if (!r.Body.MoveNext())
+        {
+            r.IsRunning = false;
+            return;
+        }
+        r.ResumeAt = r.Body.Current switch
+        {
+            WaitSeconds w => _game.Time.Now + Math.Max(0, w.Seconds),
+            _ => _game.Time.Now + 1e-6,
+        };
+    }
+}

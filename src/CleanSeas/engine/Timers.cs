@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace CleanSeas.Engine;
+
+/// <summary>
+/// Timers that call a component's parameterless method by its name. Each call adds an independent
+/// timer; cancelling by name stops all timers of that name on that component; destroying a
+/// component cancels its timers. A timer started during the timer phase waits for the next one.
+/// </summary>
+public sealed class Timers
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> s_methods = new();
+    private readonly Game _game;
+    private readonly List<Timer> _timers = [];
+    private long _sequence;
+
+    internal Timers(Game game) => _game = game;
+
+    /// <summary>Timers pending now (for tests and diagnostics).</summary>
+    public int Count => _timers.Count(t => !t.Cancelled);
+
+    internal void Add(Component owner, string method, float delay, float? period)
+    {
+        if (!float.IsFinite(delay) || delay < 0) delay = 0;
+        if (period is { } p && (!float.IsFinite(p) || p <= 0))
+            throw new ArgumentOutOfRangeException(nameof(period), $"{owner.GetType().Name}.{method}: a repeating timer needs a period above 0");
+        var info = Resolve(owner.GetType(), method);
+        _timers.Add(new Timer(owner, method, info, _game.Time.Now + delay, period, ++_sequence));
+    }
+
+    internal void Cancel(Component owner, string method)
+    {
+        foreach (var t in _timers)
+            if (ReferenceEquals(t.Owner, owner) && t.Method == method) t.Cancelled = true;
+    }
+
+    internal void CancelAll(Component owner)
+    {
+        foreach (var t in _timers)
+            if (ReferenceEquals(t.Owner, owner)) t.Cancelled = true;
+    }
+
+    internal bool IsPending(Component owner, string method) =>
+        _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
+
+    /// <summary>Fires every due timer in the order of its due time; repeating timers catch up.</summary>
+    internal void Run(double now)
+    {
+        var limit = _sequence;
+        while (true)
+        {
+            Timer? next = null;
+            foreach (var t in _timers)
+            {
+                if (t.Cancelled || t.Sequence > limit || t.Due > now + 1e-9) continue;
+                if (next is null || t.Due < next.Due || (t.Due == next.Due && t.Sequence < next.Sequence)) next = t;
+            }
+            if (next is null) break;
+            if (next.Period is { } period) next.Due += period;
+            else next.Cancelled = true;
+            if (next.Owner.IsRemoved || next.Owner.gameObject.IsDestroyed) { next.Cancelled = true; continue; }
+            next.Info.Invoke(next.Owner, null);
+        }
+        _timers.RemoveAll(t => t.Cancelled);
+    }
+
+    private static MethodInfo Resolve(Type type, string method) =>
+        s_methods.GetOrAdd((type, method), key =>
+        {
+            for (var t = key.Item1; t is not null; t = t.BaseType)
+            {
+                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (m is not null) return m;
+            }
+            throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}' for a timer");
+        });
+
+    private sealed class Timer(Component owner, string method, MethodInfo info, double due, float? period, long sequence)
+    {
+        public Component Owner { get; } = owner;
+        public string Method { get; } = method;
+        public MethodInfo Info { get; } = info;
+        public double Due { get; set; } = due;
+        public float? Period { get; } = period;
+        public long Sequence { get; } = sequence;
+        public bool Cancelled { get; set; }
+    }
+}

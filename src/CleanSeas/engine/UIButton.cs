@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace CleanSeas.Engine;
+
+/// <summary>
+/// A push button: a tap that goes down and comes up inside its area clicks it and runs its
+/// listeners in the order they were added. Code can click it too (<see cref="Click"/>).
+/// </summary>
+public sealed class UIButton : Component
+{
+    private readonly List<Action> _listeners = [];
+
+    /// <summary>Size of the tappable area in world units; zero means the object's scale.</summary>
+    public Vector2 Size { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Runs the click listeners, as a tap does.</summary>
+    public void Click()
+    {
+        foreach (var l in _listeners.ToArray()) l();
+    }
+
+    internal Vector2 HitSize => Size == Vector2.Zero ? new Vector2(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y)) : Size;
+}
