@@ -62,7 +62,8 @@ public sealed partial class PhysicsWorld
                 _syncedVersion = Obj.TransformVersion;
                 if (rb is not null)
                 {
-                    Body.LinearVelocity = ToMeters(rbVelocity(rb));
+                    Body.LinearVelocity = ToMeters(rb.StoredVelocity);
+                    Body.AngularVelocity = rb.StoredAngularVelocity * MathF.PI / 180f;
                 }
             }
 
@@ -119,7 +120,6 @@ public sealed partial class PhysicsWorld
                 Body.AngularVelocity = 0;
             }
 
-            static Vector2 rbVelocity(RigidBody2D r) => r.Velocity;
         }
 
         private string Signature(List<Collider2D> colliders)

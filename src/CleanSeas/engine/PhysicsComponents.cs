@@ -20,6 +20,8 @@ public sealed class RigidBody2D : Component
     private bool _simulated = true;
     private Vector2 _velocity;
     private float _angularVelocity;
+    internal Vector2 StoredVelocity => _velocity;
+    internal float StoredAngularVelocity => _angularVelocity;
     [NotCopied] internal Vector2 PendingForce;
     [NotCopied] internal PhysicsWorld.BodyEntry? Entry;
 

@@ -1,0 +1,164 @@
+using System.Numerics;
+using CleanSeas.Engine;
+
+namespace CleanSeas.Tests.Engine;
+
+public class PhysicsTests
+{
+    [Fact]
+    public void Contacts_are_dispatched_after_the_step_to_both_sides()
+    {
+        var log = new List<string>();
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var a = EngineFixture.Ball(g, "A", new Vector2(-100, 0));
+        var b = EngineFixture.Ball(g, "B", new Vector2(100, 0));
+        foreach (var o in new[] { a, b })
+        {
+            var p = o.AddComponent<Probe>();
+            p.Log = log;
+            p.Label = o.Name;
+        }
+        a.GetComponent<RigidBody2D>()!.Velocity = new Vector2(600, 0);
+        host.RunSeconds(1);
+        Assert.Contains("A:begin:B", log);
+        Assert.Contains("B:begin:A", log);
+        Assert.Single(log, l => l == "A:begin:B");
+    }
+
+    [Theory]
+    [InlineData(2000f)]
+    [InlineData(3000f)]
+    public void A_fast_shot_does_not_pass_through_a_cell(float speed)
+    {
+        var log = new List<string>();
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var shot = EngineFixture.Ball(g, "Shot", new Vector2(-500, 0));
+        var cell = EngineFixture.Ball(g, "Cell", new Vector2(0, 0));
+        var probe = cell.AddComponent<Probe>();
+        probe.Log = log;
+        probe.Label = "cell";
+        shot.GetComponent<RigidBody2D>()!.Velocity = new Vector2(speed, 0);
+        host.RunSeconds(0.6);
+        Assert.Contains("cell:begin:Shot", log);
+        Assert.True(shot.Position.X < cell.Position.X, "the shot went through the cell");
+    }
+
+    [Fact]
+    public void A_force_asked_for_while_not_simulated_is_applied_at_the_first_simulated_step()
+    {
+        var host = EngineFixture.Host();
+        var shot = EngineFixture.Ball(host.Game, "Shot", Vector2.Zero);
+        var rb = shot.GetComponent<RigidBody2D>()!;
+        rb.Simulated = false;
+        host.RunFrames(5);
+        rb.AddForce(new Vector2(90000, 0));
+        host.RunFrames(5);
+        Assert.Equal(0, shot.Position.X, 3); // hanging: nothing moves it
+        rb.Simulated = true;
+        host.RunFrames(1);
+        // mass 1, one step of 1/60 s: 90000/60 = 1500 units/s
+        Assert.Equal(1500, rb.Velocity.X, 0);
+        host.RunFrames(10);
+        Assert.Equal(1500, rb.Velocity.X, 0); // a force for one step, not a steady push
+    }
+
+    [Fact]
+    public void A_kinematic_mover_pushes_a_dynamic_body_instead_of_passing_through()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var wall = g.CreateObject("Wall", new Vector3(-200, 0, -20));
+        wall.Scale = new Vector3(40, 200, 0);
+        wall.AddComponent<BoxCollider2D>();
+        var cell = EngineFixture.Ball(g, "Cell", Vector2.Zero);
+        for (var i = 0; i < 60; i++)
+        {
+            wall.Position += new Vector3(8, 0, 0); // 480 units/s, moved by game code
+            host.RunFrames(1);
+        }
+        Assert.True(cell.Position.X > wall.Position.X + 20, $"cell at {cell.Position.X}, wall at {wall.Position.X}");
+    }
+
+    [Fact]
+    public void Trigger_stay_reports_every_body_inside_every_physics_step()
+    {
+        var log = new List<string>();
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var zone = g.CreateObject("Zone", new Vector3(0, 0, -20));
+        zone.AddComponent<BoxCollider2D>().Size = new Vector2(200, 200);
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var probe = zone.AddComponent<Probe>();
+        probe.Log = log;
+        probe.Label = "zone";
+        EngineFixture.Ball(g, "Inside", new Vector2(50, 50));
+        EngineFixture.Ball(g, "Outside", new Vector2(300, 0));
+        host.RunFrames(10);
+        Assert.Equal(10, log.Count(l => l == "zone:stay:Inside"));
+        Assert.DoesNotContain("zone:stay:Outside", log);
+    }
+
+    [Fact]
+    public void A_distance_joint_holds_two_bodies_at_touching_distance_and_sees_its_partner_go()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var a = EngineFixture.Ball(g, "A", new Vector2(0, 0));
+        var b = EngineFixture.Ball(g, "B", new Vector2(25, 0)); // overlapping by 15
+        host.RunFrames(1);
+        var joint = a.AddComponent<DistanceJoint2D>();
+        joint.ConnectedBody = b.GetComponent<RigidBody2D>();
+        Assert.Equal(40, joint.Distance, 1);
+        Assert.Equal(1, g.Physics.JointCount);
+        b.GetComponent<RigidBody2D>()!.Velocity = new Vector2(300, 0);
+        host.RunSeconds(1);
+        Assert.Equal(40, Vector2.Distance(new Vector2(a.Position.X, a.Position.Y), new Vector2(b.Position.X, b.Position.Y)), 0);
+        Assert.False(joint.ConnectedBodyGone);
+        g.Destroy(b);
+        host.RunFrames(1);
+        Assert.True(joint.ConnectedBodyGone);
+        Assert.Equal(0, g.Physics.JointCount);
+    }
+
+    [Fact]
+    public void Growing_a_circle_pushes_its_neighbours_away()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var ball = EngineFixture.Ball(g, "Ball", Vector2.Zero, size: 10, kind: BodyKind.Kinematic);
+        var cell = EngineFixture.Ball(g, "Cell", new Vector2(30, 0));
+        host.RunFrames(2);
+        ball.Scale = new Vector3(60, 60, 0);
+        host.RunFrames(30);
+        Assert.True(cell.Position.X >= 45, $"cell at {cell.Position.X}");
+    }
+
+    [Fact]
+    public void A_point_effector_pulls_bodies_inside_its_area_and_leaves_the_rest()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var magnet = g.CreateObject("Magnet", new Vector3(0, 0, -20));
+        magnet.Scale = new Vector3(400, 400, 0);
+        var area = magnet.AddComponent<CircleCollider2D>();
+        area.IsTrigger = true;
+        magnet.AddComponent<PointEffector2D>().ForceMagnitude = -5000;
+        var near = EngineFixture.Ball(g, "Near", new Vector2(150, 0));
+        var far = EngineFixture.Ball(g, "Far", new Vector2(400, 0));
+        host.RunFrames(10);
+        Assert.True(near.GetComponent<RigidBody2D>()!.Velocity.X < -100);
+        Assert.Equal(0, far.GetComponent<RigidBody2D>()!.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void Bad_values_are_refused_at_the_edge()
+    {
+        var host = EngineFixture.Host();
+        var o = EngineFixture.Ball(host.Game, "B", Vector2.Zero);
+        Assert.Throws<ArgumentException>(() => o.GetComponent<RigidBody2D>()!.AddForce(new Vector2(float.NaN, 0)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => o.GetComponent<CircleCollider2D>()!.Radius = -1);
+        Assert.Throws<ArgumentException>(() => o.Position = new Vector3(float.PositiveInfinity, 0, 0));
+    }
+}
