@@ -58,12 +58,6 @@ public sealed partial class CControladorNiveles : Component
         // stub: filled by its owner
     }
 
-    /// <summary>Builds the tank of a level: gauge, cells, wind zones and mechanisms.</summary>
-    public void crearElementos(int iNivel)
-    {
-        // stub: filled by its owner
-    }
-
     /// <summary>Loads the shooters, the countdown and the coin counter.</summary>
     public void iniciarMarcadores()
     {
