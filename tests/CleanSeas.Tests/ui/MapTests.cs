@@ -26,6 +26,10 @@ public class MapTests
     private static CPuntoMapa[] Points(HeadlessHost host) =>
         [.. host.Game.FindAll("PuntoNivel(Clone)").Select(o => o.GetComponent<CPuntoMapa>()!).OrderBy(p => p._iNivel)];
 
+    /// <summary>Points that no other point's tap area overlaps, so a tap on their centre reaches them alone.</summary>
+    private static CPuntoMapa[] Apart(CPuntoMapa[] points) =>
+        [.. points.Where(p => points.All(q => q == p || Vector3.Distance(q.gameObject.Position, p.gameObject.Position) > 60))];
+
     private static void TapPoint(HeadlessHost host, CPuntoMapa p) =>
         host.TapAt(new Vector2(p.gameObject.Position.X, p.gameObject.Position.Y));
 
@@ -72,13 +76,13 @@ public class MapTests
     public void Tapping_a_locked_point_opens_the_locked_window_and_leaves_the_play_level_unchanged()
     {
         var host = OpenMap(("nivelMaxSuperado", 2));
-        var locked = Points(host).First(p => p._iNivel == 9);
+        var locked = Apart(Points(host)).First(p => p._iNivel > 3);
         TapPoint(host, locked);
         Assert.Equal(Shown, host.Object("VentanaNivelBloqueado").Position);
         Assert.Equal(Hidden, host.Object("VentanaInfoNivelMap").Position);
         Assert.Equal(0, host.Get<CControladorBotones>("BotonPlayLevel")._iNivel);
         Assert.Equal("Nivel Bloqueado", Label(host, "NivelBloqueado"));
-        Assert.Equal(host.Get<CListaInfoNiveles>("ListaNiveles").getInfoNivel(9)!.getNombre(0), Label(host, "ZonaBloqueado"));
+        Assert.Equal(host.Get<CListaInfoNiveles>("ListaNiveles").getInfoNivel(locked._iNivel)!.getNombre(0), Label(host, "ZonaBloqueado"));
     }
 
     [Theory]
@@ -88,7 +92,7 @@ public class MapTests
     {
         var host = OpenMap(("nivelMaxSuperado", 15), ("idioma", language));
         var catalogue = host.Get<CListaInfoNiveles>("ListaNiveles");
-        var hard = Points(host).First(p => catalogue.getInfoNivel(p._iNivel)!._iDificultad == 2);
+        var hard = Apart(Points(host)).First(p => catalogue.getInfoNivel(p._iNivel)!._iDificultad == 2);
         TapPoint(host, hard);
         Assert.Equal(Shown, host.Object("VentanaInfoNivelMap").Position);
         Assert.Equal(line, Label(host, "Nivel"));
@@ -104,9 +108,9 @@ public class MapTests
     public void While_a_window_is_open_the_points_under_it_ignore_taps()
     {
         var host = OpenMap(("nivelMaxSuperado", 15));
-        var points = Points(host);
+        var points = Apart(Points(host));
         TapPoint(host, points[0]);
-        TapPoint(host, points[6]);
+        TapPoint(host, points[^1]);
         Assert.Equal(points[0]._iNivel, host.Get<CControladorBotones>("BotonPlayLevel")._iNivel);
         Assert.Equal(Hidden, host.Object("VentanaNivelBloqueado").Position);
     }

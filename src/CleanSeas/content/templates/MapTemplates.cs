@@ -18,7 +18,7 @@ public static class MapTemplates
             o.Scale = new Vector3(Punto, Punto, 0);
             o.AddComponent<SpriteRenderer>().Sprite = "PuntoNivel";
             // A finger is wider than the dot: the tap area reaches a little past its rim.
-            o.AddComponent<CircleCollider2D>().Radius = 0.7f;
+            o.AddComponent<CircleCollider2D>().Radius = 0.6f;
             o.AddComponent<CPuntoMapa>();
             var numero = o.Game.CreateObject("NumeroNivel", o.Position + new Vector3(0, 0, -1), o);
             var etiqueta = numero.AddComponent<TextLabel>();
