@@ -1,0 +1,43 @@
+using CleanSeas.Flow;
+using CleanSeas.Weapons;
+
+namespace CleanSeas.Tests.Flow;
+
+/// <summary>
+/// Level endings seen through the countdown's seconds and the music player's tunes, so these hold
+/// once those components play their part.
+/// </summary>
+[Trait("Needs", "countdown and music")]
+public class AfterMergeTests
+{
+    // Level 5 with 37 s, 12 and 0 shots and 4 coins left scores 53.
+    [Theory]
+    [InlineData(53, false, "MusicaGanador")]
+    [InlineData(52, true, "MusicaTriunfal")]
+    public void The_score_counts_seconds_shots_and_coins_and_picks_the_tune(int savedRecord, bool newRecord, string tune)
+    {
+        var (host, nivel) = LevelFixture.Level(("nivelActual", 5), ("record5", savedRecord), ("musica", 1));
+        nivel.iniciarJuego();
+        host.Get<CTime>("TextMarcadorTiempo")._iSegundos = 37;
+        host.Get<CDisparo>("FlechaIZ")._iBalas = 12;
+        host.Get<CDisparo>("FlechaDer")._iBalas = 0;
+        host.Get<CMonedero>("TextMarcadorMonedero")._iMonedas = 4;
+
+        nivel.nivelSuperado();
+        host.RunFrames(1);
+
+        Assert.Equal("530 Pts.", host.Text("TextPuntos"));
+        Assert.Equal(53, host.Settings.GetInt("record5"));
+        Assert.Equal(newRecord ? "trofeo" : "estrella", host.Get<CleanSeas.Engine.SpriteRenderer>("Estrella").Sprite);
+        Assert.Equal(tune, host.Audio.Played.Last(p => p.Source == "Musica").Clip);
+    }
+
+    [Fact]
+    public void The_final_tune_starts_at_once_and_restarts_every_fifteen_seconds()
+    {
+        var host = GameFixture.Boot(Nombres.Escenas.Final, GameFixture.Saved(("musica", 1)));
+        host.RunSeconds(31);
+        var times = host.Audio.Played.Where(p => p.Clip == "MusicaNivelesSuperados").Select(p => Math.Round(p.Time)).ToArray();
+        Assert.Equal([0, 15, 30], times);
+    }
+}
