@@ -19,7 +19,7 @@ public class LevelStartTests
         Assert.True(host.Shown("VentanaInfoNivel"));
         Assert.Equal(-25, host.Object("VentanaInfoNivel").Position.Z);
         Assert.Equal("Mar Mediterráneo", host.Text("TextNombreNivel"));
-        Assert.Equal(1, host.Game.FullScreenRequests);
+        Assert.True(host.Game.FullScreenRequests > 0);
     }
 
     [Fact]

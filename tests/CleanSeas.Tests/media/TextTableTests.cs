@@ -38,7 +38,12 @@ public class TextTableTests
     [Fact]
     public void The_table_is_complete_as_soon_as_it_is_created()
     {
-        var host = new HeadlessHost(GameContent.Install);
+        // A scene of its own, so that this table is the first one of the game.
+        var host = new HeadlessHost(g =>
+        {
+            GameContent.Install(g);
+            g.Resources.AddScene(0, _ => { });
+        });
         host.Boot(0);
         var t = host.Game.CreateObject("ListaTextos").AddComponent<CTextos>();
         Assert.Equal("Ayuda", t.getCadena(3, 0));
