@@ -82,9 +82,23 @@ public sealed partial class CControladorNiveles : Component
 
     protected override void OnDestroyed() => limpiarListas();
 
+    // In help mode a level has neither the information window nor the Play timer, so Repeat or Next
+    // after the help level ended would build a tank that never starts, with the in-level menu
+    // disabled: the player could not play or leave. They play the help level again instead.
+    private bool RepetirAyuda()
+    {
+        if (Settings.GetInt(Nombres.Claves.ModoDemo, 0) != 1) return false;
+        limpiarListas();
+        _iNivelActual = 0;
+        crearNivel(0);
+        iniciarJuego();
+        return true;
+    }
+
     /// <summary>Clears the tank and plays level iNivel from its start; false when iNivel is above the highest level.</summary>
     public bool goNivel(int iNivel)
     {
+        if (RepetirAyuda()) return true;
         limpiarListas();
         if (iNivel > _iMaxNivel || iNivel < 0) return false;
         _iNivelActual = iNivel;
@@ -96,6 +110,7 @@ public sealed partial class CControladorNiveles : Component
     /// <summary>Clears the tank and plays the next level.</summary>
     public void pasarNivel()
     {
+        if (RepetirAyuda()) return;
         limpiarListas();
         if (_iNivelActual >= _iMaxNivel) return;
         _iNivelActual++;

@@ -159,4 +159,25 @@ public class LevelEndTests
         Assert.Empty(nivel._listaObjetos);
         Assert.DoesNotContain(host.Game.Objects, o => o.Name.StartsWith("Espuma", StringComparison.Ordinal) || o.Name.StartsWith("Moneda", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("BotonRepetirNivel", "VentanaGameOver")]
+    [InlineData("BotonNextLevel", "VentanaPasoNivel")]
+    public void In_help_mode_repeat_and_next_play_the_help_level_again_at_once(string button, string window)
+    {
+        var (host, nivel) = LevelFixture.Level(("modoDemo", 1), ("nivelActual", 6));
+        if (window == "VentanaGameOver") nivel.gameOver(2);
+        else nivel.nivelSuperado();
+        host.RunFrames(1);
+        Assert.True(host.Shown(window));
+
+        host.Tap(button);
+
+        Assert.Equal(-10000, host.X(window));
+        Assert.Equal(0, nivel._iNivelActual);
+        Assert.True(nivel._bJuegoIniciado);
+        Assert.True(host.Get<CBotonMenu>("BotonCancelar")._bActivado);
+        Assert.Equal(-10000, host.X("VentanaInfoNivel"));
+        Assert.Equal(6, host.Settings.GetInt("nivelActual"));
+    }
 }
