@@ -5,9 +5,9 @@ namespace CleanSeas.Tests.Flow;
 
 /// <summary>
 /// Level endings seen through the countdown's seconds and the music player's tunes, so these hold
-/// once those components play their part.
+/// once those components play their part, and the in-level and back-to-menu buttons.
 /// </summary>
-[Trait("Needs", "countdown and music")]
+[Trait("Needs", "countdown, music and menu buttons")]
 public class AfterMergeTests
 {
     // Level 5 with 37 s, 12 and 0 shots and 4 coins left scores 53.
@@ -39,5 +39,35 @@ public class AfterMergeTests
         host.RunSeconds(31);
         var times = host.Audio.Played.Where(p => p.Clip == "MusicaNivelesSuperados").Select(p => Math.Round(p.Time)).ToArray();
         Assert.Equal([0, 15, 30], times);
+    }
+
+    [Fact]
+    public void During_play_the_level_menu_opens_the_leave_dialog_whose_no_closes_it_and_yes_leaves()
+    {
+        var (host, _) = LevelFixture.Level(("nivelActual", 2));
+        host.Tap("BotonCancelar");
+        Assert.False(host.Shown("VentanaSalirNivel"));
+
+        host.Tap("BotonPlay");
+        host.Tap("BotonCancelar");
+        Assert.True(host.Shown("VentanaSalirNivel"));
+        Assert.Equal("¿Seguro que quieres abandonar el nivel?", host.Text("TextSalirNivel"));
+
+        host.Tap("BotonSalirNivelNO");
+        Assert.Equal(-10000, host.X("VentanaSalirNivel"));
+
+        host.Tap("BotonCancelar");
+        host.Tap("BotonSalirNivelYES");
+        Assert.Equal(Nombres.Escenas.MenuPrincipal, host.Game.CurrentScene);
+    }
+
+    [Fact]
+    public void The_final_scene_leads_back_to_the_main_menu()
+    {
+        var host = GameFixture.Boot(Nombres.Escenas.Final);
+        host.RunFrames(1);
+        host.Tap("BotonIrMenu");
+        host.RunFrames(1);
+        Assert.Equal(Nombres.Escenas.MenuPrincipal, host.Game.CurrentScene);
     }
 }
