@@ -1,9 +1,6 @@
-using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Media;
 using CleanSeas.UI;
-using CleanSeas.Weapons;
 
 namespace CleanSeas.Flow;
 
