@@ -70,4 +70,19 @@ public class AfterMergeTests
         host.RunFrames(1);
         Assert.Equal(Nombres.Escenas.MenuPrincipal, host.Game.CurrentScene);
     }
+
+    [Fact]
+    public void The_help_level_ends_pointing_at_the_level_menu_whose_dialog_leads_out()
+    {
+        var (host, _) = LevelFixture.Level(("modoDemo", 1));
+        host.RunSeconds(53);
+        Assert.True(host.Shown("VentanaDemo"));
+
+        host.Tap("BotonCancelar");
+        Assert.True(host.Shown("VentanaSalirNivel"));
+        Assert.True(host.Object("VentanaSalirNivelPanel").Position.Z < host.Object("TextDemo").Position.Z);
+
+        host.Tap("BotonSalirNivelYES");
+        Assert.Equal(Nombres.Escenas.MenuPrincipal, host.Game.CurrentScene);
+    }
 }

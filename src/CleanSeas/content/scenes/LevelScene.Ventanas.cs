@@ -50,10 +50,14 @@ public static partial class LevelScene
     private static void VentanaSalirNivel(Game g)
     {
         var w = SceneKit.Window(g, O.VentanaSalirNivel, -40, Panel);
-        var pregunta = SceneKit.Label(g, O.TextSalirNivel, new Vector3(0, 80, -1), Texto, parent: w, wrap: 700);
+        // The help level ends with its caption centred at the same depth and points at the in-level
+        // menu: the leave dialog it opens must draw over that caption, so its content sits nearer.
+        var panel = w.Children.First(c => c.Name == O.VentanaSalirNivel + "Panel");
+        panel.LocalPosition = new Vector3(0, 0, -3);
+        var pregunta = SceneKit.Label(g, O.TextSalirNivel, new Vector3(0, 80, -4), Texto, parent: w, wrap: 700);
         pregunta.AddComponent<CControladorBotones>();
-        BotonConTexto(g, w, O.BotonSalirNivelYES, O.TextYES, new Vector2(-180, -110));
-        BotonConTexto(g, w, O.BotonSalirNivelNO, O.TextNO, new Vector2(180, -110));
+        BotonConTexto(g, w, O.BotonSalirNivelYES, O.TextYES, new Vector2(-180, -110), -4);
+        BotonConTexto(g, w, O.BotonSalirNivelNO, O.TextNO, new Vector2(180, -110), -4);
     }
 
     private static void VentanaDemo(Game g)
@@ -64,10 +68,10 @@ public static partial class LevelScene
     }
 
     /// <summary>A window's push button with its caption on top; the button's binding fills or leaves the caption.</summary>
-    private static void BotonConTexto(Game g, GameObject ventana, string boton, string texto, Vector2 pos)
+    private static void BotonConTexto(Game g, GameObject ventana, string boton, string texto, Vector2 pos, float z = -1)
     {
-        var b = SceneKit.Button(g, boton, new Vector3(pos, -1), Boton, ventana);
-        SceneKit.Label(g, texto, new Vector3(pos, -2), TextoBoton, parent: ventana);
+        var b = SceneKit.Button(g, boton, new Vector3(pos, z), Boton, ventana);
+        SceneKit.Label(g, texto, new Vector3(pos, z - 1), TextoBoton, parent: ventana);
         b.AddComponent<CControladorBotones>();
     }
 }
