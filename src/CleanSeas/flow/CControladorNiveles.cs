@@ -57,7 +57,7 @@ public sealed partial class CControladorNiveles : Component
         _ventanaPasoNivel = Find(Nombres.Objetos.VentanaPasoNivel);
         _iMaxNivel = Catalogo()?.getNumeroNiveles() ?? 0;
 
-        if (Settings.GetInt(Nombres.Claves.ModoDemo, 0) == 1)
+        if (EnModoAyuda)
         {
             limpiarListas();
             crearNivel(0);
@@ -79,23 +79,27 @@ public sealed partial class CControladorNiveles : Component
 
     protected override void OnDestroyed() => limpiarListas();
 
-    // In help mode a level has neither the information window nor the Play timer, so Repeat or Next
-    // after the help level ended would build a tank that never starts, with the in-level menu
-    // disabled: the player could not play or leave. They play the help level again instead.
-    private bool RepetirAyuda()
+    private bool EnModoAyuda => Settings.GetInt(Nombres.Claves.ModoDemo, 0) == 1;
+
+    // In help mode a level has neither the information window nor the Play timer, so Repeat or
+    // Next after the help level ended would build a tank that never starts, with the in-level menu
+    // disabled: the player could neither play nor leave. Repeat opens the help level afresh, tour
+    // and all; Next ends help mode and opens the level scene for normal play from the saved level.
+    private void reabrirNivel(bool bAyuda)
     {
-        if (Settings.GetInt(Nombres.Claves.ModoDemo, 0) != 1) return false;
         limpiarListas();
-        _iNivelActual = 0;
-        crearNivel(0);
-        iniciarJuego();
-        return true;
+        Settings.SetInt(Nombres.Claves.ModoDemo, bAyuda ? 1 : 0);
+        LoadScene(Nombres.Escenas.Nivel);
     }
 
     /// <summary>Clears the tank and plays level iNivel from its start; false when iNivel is above the highest level.</summary>
     public bool goNivel(int iNivel)
     {
-        if (RepetirAyuda()) return true;
+        if (EnModoAyuda)
+        {
+            reabrirNivel(bAyuda: true);
+            return true;
+        }
         limpiarListas();
         if (iNivel > _iMaxNivel || iNivel < 0) return false;
         _iNivelActual = iNivel;
@@ -107,7 +111,11 @@ public sealed partial class CControladorNiveles : Component
     /// <summary>Clears the tank and plays the next level.</summary>
     public void pasarNivel()
     {
-        if (RepetirAyuda()) return;
+        if (EnModoAyuda)
+        {
+            reabrirNivel(bAyuda: false);
+            return;
+        }
         limpiarListas();
         if (_iNivelActual >= _iMaxNivel) return;
         _iNivelActual++;

@@ -161,23 +161,33 @@ public class LevelEndTests
     }
 
     [Theory]
-    [InlineData("BotonRepetirNivel", "VentanaGameOver")]
-    [InlineData("BotonNextLevel", "VentanaPasoNivel")]
-    public void In_help_mode_repeat_and_next_play_the_help_level_again_at_once(string button, string window)
+    [InlineData("BotonRepetirNivel", "VentanaGameOver", 1, 0)]
+    [InlineData("BotonNextLevel", "VentanaPasoNivel", 0, 6)]
+    public void In_help_mode_repeat_replays_the_help_level_and_next_goes_on_to_normal_play(string button, string window, int modoDemo, int nivel)
     {
-        var (host, nivel) = LevelFixture.Level(("modoDemo", 1), ("nivelActual", 6));
-        if (window == "VentanaGameOver") nivel.gameOver(2);
-        else nivel.nivelSuperado();
+        var (host, controller) = LevelFixture.Level(("modoDemo", 1), ("nivelActual", 6));
+        if (window == "VentanaGameOver") controller.gameOver(2);
+        else controller.nivelSuperado();
         host.RunFrames(1);
         Assert.True(host.Shown(window));
 
         host.Tap(button);
+        host.RunFrames(2);
 
-        Assert.Equal(-10000, host.X(window));
-        Assert.Equal(0, nivel._iNivelActual);
-        Assert.True(nivel._bJuegoIniciado);
-        Assert.True(host.Get<CBotonMenu>("BotonCancelar")._bActivado);
-        Assert.Equal(-10000, host.X("VentanaInfoNivel"));
+        var again = host.Get<CControladorNiveles>("ControladorNiveles");
+        Assert.NotSame(controller, again); // the level scene was opened afresh
+        Assert.Equal(modoDemo, host.Settings.GetInt("modoDemo"));
+        Assert.Equal(nivel, again._iNivelActual);
         Assert.Equal(6, host.Settings.GetInt("nivelActual"));
+        if (modoDemo == 1)
+        {
+            Assert.True(again._bJuegoIniciado); // the help level plays at once, tour from the start
+            Assert.Equal(-291, host.Object("VentanaDemo").Position.Y);
+        }
+        else
+        {
+            Assert.False(again._bJuegoIniciado); // a normal level waits behind its window
+            Assert.True(host.Shown("VentanaInfoNivel"));
+        }
     }
 }
