@@ -180,24 +180,22 @@ internal static class MechanismSprites
     {
         var c = new Canvas(128, 128);
         var outline = Col.Hex(0x0C2030);
-        // Tail fins behind the pivot balance the barrel so the turret turns about the image centre.
-        var fins = new float[] { 30, 64, 6, 36, 18, 64, 6, 92 };
-        c.Polygon(fins, outline, 0f, 2.5f);
-        c.Polygon(fins, new LinearPaint(0, 36, 0, 92, Col.Hex(0xFFD24A), Col.Hex(0xE07A10)), 0f, 0.5f);
+        // The turret turns about the image centre, so its hub sits there and only the barrel reaches out.
+        c.Circle(64, 64, 40, Col.Hex(0xFFC83A, 0.35f), 6f);
         var barrel = new LinearPaint(0, 48, 0, 80, new Gradient(
             (0f, Col.Hex(0x1A4A6A)), (0.3f, Col.Hex(0x9EE2FF)), (0.55f, Col.Hex(0x3AA6D8)), (1f, Col.Hex(0x10405E))));
-        c.RoundRect(52, 46, 64, 36, 6, outline);
-        c.RoundRect(54, 48, 60, 32, 5, barrel);
+        c.RoundRect(60, 46, 56, 36, 6, outline);
+        c.RoundRect(62, 48, 52, 32, 5, barrel);
         c.RoundRect(104, 41, 22, 46, 6, outline);
         c.RoundRect(106, 43, 18, 42, 5, barrel);
-        c.Line(70, 58, 70, 70, 3, Col.Hex(0x10405E, 0.6f));
-        c.Line(88, 58, 88, 70, 3, Col.Hex(0x10405E, 0.6f));
-        c.Circle(56, 64, 30, outline);
-        c.Circle(56, 64, 27.5f, new RadialPaint(46, 54, 38, new Gradient(
+        c.Line(96, 54, 96, 74, 3, Col.Hex(0x10405E, 0.6f));
+        c.Line(100, 54, 100, 74, 3, Col.Hex(0x10405E, 0.6f));
+        c.Circle(64, 64, 30, outline);
+        c.Circle(64, 64, 27.5f, new RadialPaint(54, 54, 38, new Gradient(
             (0f, Col.Hex(0xC8F0FF)), (0.45f, Col.Hex(0x3AA6D8)), (1f, Col.Hex(0x0E3A58)))));
-        c.Ring(56, 64, 21, 2f, Col.Hex(0x0C2030, 0.5f));
-        c.Polygon(new float[] { 70, 64, 48, 50, 52, 64, 48, 78 }, Col.White.WithAlpha(0.95f), 0f, 1f);
-        c.Highlight(46, 50, 12, 6, 0.5f, -0.7f);
+        c.Ring(64, 64, 21, 2f, Col.Hex(0xFFD24A, 0.9f));
+        c.Polygon(new float[] { 78, 64, 56, 50, 60, 64, 56, 78 }, Col.White.WithAlpha(0.95f), 0f, 1f);
+        c.Highlight(54, 50, 12, 6, 0.5f, -0.7f);
         return c.ToSprite("Flecha");
     }
 }
