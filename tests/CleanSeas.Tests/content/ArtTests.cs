@@ -70,8 +70,8 @@ public class ArtTests
             Assert.True(Sprites.Value[i].Rgba.AsSpan().SequenceEqual(again[i].Rgba), $"{again[i].Name} differs between calls");
     }
 
-    /// <summary>Alpha-weighted centre, and how far the picture reaches from it in a direction.</summary>
-    private static (float Cx, float Cy, Func<float, float, float> Reach) Mass(SpriteImage s)
+    /// <summary>Alpha-weighted centre, and how far the picture reaches from it (or from the image centre) in a direction.</summary>
+    private static (float Cx, float Cy, Func<float, float, float> Reach) Mass(SpriteImage s, bool pivotAtCentre = false)
     {
         double sx = 0, sy = 0, sw = 0;
         for (int y = 0; y < s.Height; y++)
@@ -83,13 +83,14 @@ public class ArtTests
                 sw += a;
             }
         float cx = (float)(sx / sw), cy = (float)(sy / sw);
+        float ox = pivotAtCentre ? s.Width / 2f : cx, oy = pivotAtCentre ? s.Height / 2f : cy;
         float Reach(float dx, float dy)
         {
             float best = 0f;
             for (int y = 0; y < s.Height; y++)
                 for (int x = 0; x < s.Width; x++)
                     if (s.Rgba[(y * s.Width + x) * 4 + 3] >= 128)
-                        best = MathF.Max(best, (x + 0.5f - cx) * dx + (y + 0.5f - cy) * dy);
+                        best = MathF.Max(best, (x + 0.5f - ox) * dx + (y + 0.5f - oy) * dy);
             return best;
         }
         return (cx, cy, Reach);
@@ -110,12 +111,13 @@ public class ArtTests
         Assert.InRange(cy, s.Height / 2f - s.Height * 0.02f, s.Height / 2f + s.Height * 0.02f);
     }
 
+    /// <summary>The game turns these about the image centre, so that is where "pointing" is measured from.</summary>
     [Theory]
     [InlineData("Flecha", 1f, 0f)]
     [InlineData("Mano", -0.7071f, -0.7071f)]
     public void Pointers_reach_furthest_the_way_they_point(string name, float dx, float dy)
     {
-        var (_, _, reach) = Mass(Get(name));
+        var reach = Mass(Get(name), pivotAtCentre: true).Reach;
         float ahead = reach(dx, dy);
         foreach (var (ox, oy) in new[] { (-dx, -dy), (-dy, dx), (dy, -dx) })
             Assert.True(ahead > reach(ox, oy) * 1.15f, $"{name} reaches {ahead:F1} forward but {reach(ox, oy):F1} towards ({ox}, {oy})");

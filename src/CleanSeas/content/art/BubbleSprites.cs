@@ -24,12 +24,13 @@ internal static class BubbleSprites
             (0f, Col.Grey(0.98f, 0.62f)),
             (0.45f, Col.Grey(0.90f, 0.72f)),
             (0.75f, Col.Grey(0.72f, 0.9f)),
-            (1f, Col.Grey(0.48f, 1f)))));
-        c.Ring(C, C, R - 2.5f, 5f, Col.Grey(0.38f, 0.55f), 3f);
+            (1f, Col.Grey(0.42f, 1f)))));
+        c.Ring(C, C, R - 2.5f, 5f, Col.Grey(0.3f, 0.6f), 3f);
         // Light passing through the bubble gathers on the far (bottom-right) side.
         c.Fill(Shape.Arc(C, C, R - 10, 9f, 0.05f, 1.45f), Col.White.WithAlpha(0.42f), 5f);
-        c.Highlight(C - 22, C - 26, 24, 13, 0.85f, -0.7f);
-        c.Circle(C - 30, C - 32, 5.5f, Col.White.WithAlpha(0.95f), 1.5f);
+        c.Highlight(C - 20, C - 25, 30, 16, 0.9f, -0.7f);
+        c.Highlight(C - 26, C - 30, 12, 6, 1f, -0.7f);
+        c.Circle(C - 31, C - 33, 5f, Col.White, 1.5f);
         c.Circle(C + 30, C + 28, 3f, Col.White.WithAlpha(0.5f), 1.5f);
         return c.ToSprite("Celula");
     }

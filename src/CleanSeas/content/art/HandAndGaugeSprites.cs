@@ -17,9 +17,10 @@ internal static class HandAndGaugeSprites
     {
         const int S = 96;
         var c = new Canvas(S, S);
-        // Drawn upright, then turned 45 degrees anticlockwise so the fingertip leads up and to the left.
+        // Drawn upright, then turned 45 degrees anticlockwise so the fingertip leads up and to the left;
+        // shifted along that diagonal, where the square has most room, so the tip is the furthest point.
         c.Rotate(-MathF.PI / 4, 48, 48);
-        c.Translate(48, 50);
+        c.Translate(48, 42);
         c.Scale(0.92f);
         Sdf index = Shape.Capsule(-10, -44, -10, -6, 7.5f);
         Sdf palm = Shape.Box(-18, -10, 34, 42, 11);

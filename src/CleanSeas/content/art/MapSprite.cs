@@ -122,7 +122,7 @@ internal static class MapSprite
         // Shallow water glows around each coast, then a beach, then the green interior.
         c.Fill(Shape.Offset(coast.Distance, 12f), new ShallowPaint(coast, 12f, Col.Hex(0x7FE0F0, 0.4f)));
         c.Fill(Shape.Offset(coast.Distance, 1.5f), Col.Hex(0xE8D49A));
-        c.Fill(Shape.Offset(coast.Distance, -2.5f), new GrainPaint(new LandPaint(coast), 0.22f, 0.05f, 12));
+        c.Fill(Shape.Offset(coast.Distance, -2.5f), new GrainPaint(new LandPaint(coast), 0.14f, 0.05f, 12));
         c.Fill(Shape.Outline(Shape.Offset(coast.Distance, -1f), 1.4f), Col.Hex(0x5A4A2A, 0.35f));
         c.Fill(Shape.Outline(Shape.Box(2, 2, W - 4, H - 4, 8), 4f), Col.Hex(0xE8F6FF, 0.7f));
         return c.ToSprite("Mapa");

@@ -181,7 +181,6 @@ internal static class MechanismSprites
         var c = new Canvas(128, 128);
         var outline = Col.Hex(0x0C2030);
         // The turret turns about the image centre, so its hub sits there and only the barrel reaches out.
-        c.Circle(64, 64, 40, Col.Hex(0xFFC83A, 0.35f), 6f);
         var barrel = new LinearPaint(0, 48, 0, 80, new Gradient(
             (0f, Col.Hex(0x1A4A6A)), (0.3f, Col.Hex(0x9EE2FF)), (0.55f, Col.Hex(0x3AA6D8)), (1f, Col.Hex(0x10405E))));
         c.RoundRect(60, 46, 56, 36, 6, outline);
