@@ -12,6 +12,9 @@ public sealed record CommandLine
     public bool Version { get; init; }
     public bool FullScreen { get; init; }
 
+    /// <summary>Open the engine demo instead of the game (checks of the window itself).</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Settings file chosen with --settings; null means the environment variable or the default place.</summary>
     public string? SettingsPath { get; init; }
 
@@ -38,6 +41,7 @@ public sealed record CommandLine
           --screenshot PATH      save a PNG of the window after --frames frames, then quit
           --frames N             frames to run before the screenshot (default 60)
           --scene N              open scene N instead of the main menu
+          --demo                 open the engine demo (bouncing balls, a button) instead of the game
           --frame-stats          print the average and longest frame work time on exit
 
         The environment variable CLEANSEAS_SETTINGS also chooses the settings file.
@@ -56,6 +60,7 @@ public sealed record CommandLine
                 case "--version": result = result with { Version = true }; break;
                 case "--fullscreen": result = result with { FullScreen = true }; break;
                 case "--frame-stats": result = result with { FrameStats = true }; break;
+                case "--demo": result = result with { Demo = true }; break;
                 case "--settings":
                     var settings = Value();
                     if (string.IsNullOrWhiteSpace(settings)) return Fail("--settings needs a file path");

@@ -23,6 +23,9 @@ public sealed unsafe class PcmBuffer : IDisposable
     public int Size { get; }
     public int Frames { get; }
 
+    /// <summary>A managed copy of the bytes (what raylib is given).</summary>
+    public byte[] ToArray() => new ReadOnlySpan<byte>(Data, Size).ToArray();
+
     /// <summary>Raw samples (for a wave made into a sound).</summary>
     public static PcmBuffer Raw(AudioClip clip) => Make(clip, header: false);
 

@@ -78,8 +78,20 @@ for _ in $(seq 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; slee
 xdotool getdisplaygeometry >/dev/null 2>&1 || fail "Xvfb did not start on $display"
 pass "Xvfb on $display"
 
+# The game itself: it opens its window, runs, and leaves cleanly on SIGTERM.
 start_game
-pass "the window opened"
+sleep 2
+kill -0 "$GAME_PID" 2>/dev/null || fail "the game stopped by itself within 2 s of opening"
+import -window root "$OUT/0-game.png"
+kill -TERM "$GAME_PID"
+wait_exit "$GAME_PID" 10
+GAME_PID=""
+[ "$EXIT_CODE" = 0 ] || fail "SIGTERM: the game ended with '$EXIT_CODE' instead of exit code 0"
+pass "the game opens its window, runs, and SIGTERM closes it with exit code 0"
+
+# The engine demo: a scene whose layout the checks below know.
+start_game --demo
+pass "the demo window opened"
 sleep 4 # the balls come to rest
 
 import -window root "$OUT/1-start.png"
@@ -122,16 +134,8 @@ GAME_PID=""
 [ "$EXIT_CODE" = 0 ] || fail "Esc: the game ended with '$EXIT_CODE' instead of exit code 0"
 pass "Esc closes the game with exit code 0"
 
-start_game
-sleep 1
-kill -TERM "$GAME_PID"
-wait_exit "$GAME_PID" 10
-GAME_PID=""
-[ "$EXIT_CODE" = 0 ] || fail "SIGTERM: the game ended with '$EXIT_CODE' instead of exit code 0"
-pass "SIGTERM closes the game with exit code 0"
-
 rc=0
-timeout 60 "$BIN" --settings "$TMP/settings.json" --screenshot "$OUT/5-screenshot.png" --frames 30 2>"$OUT/game.err" || rc=$?
+timeout 60 "$BIN" --demo --settings "$TMP/settings.json" --screenshot "$OUT/5-screenshot.png" --frames 30 2>"$OUT/game.err" || rc=$?
 [ "$rc" -eq 0 ] || fail "--screenshot ended with exit code $rc"
 size=$(identify -format "%wx%h" "$OUT/5-screenshot.png" 2>/dev/null || echo none)
 [ "$size" = "1280x720" ] || fail "--screenshot saved '$size', not a 1280x720 PNG"
@@ -147,7 +151,7 @@ if command -v pulseaudio >/dev/null && command -v parec >/dev/null && command -v
     PULSE_PID=$!
     for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
     pactl set-default-sink e2e >/dev/null 2>&1 || true
-    start_game
+    start_game --demo
     timeout 4 parec -d e2e.monitor --format=s16le --channels=1 --rate=44100 >"$TMP/sound.raw" 2>/dev/null &
     sleep 1
     xdotool mousemove "$bx" "$by" mousedown 1 sleep 0.15 mouseup 1
