@@ -52,6 +52,8 @@ public static class DemoScene
         Wall(game, "Suelo", new Vector2(0, -400), new Vector2(1460, 40));
         Wall(game, "ParedIZ", new Vector2(-730, 0), new Vector2(40, 844));
         Wall(game, "ParedDE", new Vector2(730, 0), new Vector2(40, 844));
+        // Turned 15° anticlockwise, its right end is the higher one; the balls roll off to the left.
+        Wall(game, "Rampa", new Vector2(-330, -200), new Vector2(420, 24)).Rotation = 15;
 
         for (var i = 0; i < 8; i++)
             DropBall(game, i, new Vector2(-560 + i * 135, 60 + i % 3 * 90), 55 + i % 4 * 10);
@@ -112,10 +114,11 @@ public static class DemoScene
         return label;
     }
 
-    private static void Wall(Game game, string name, Vector2 at, Vector2 size)
+    private static GameObject Wall(Game game, string name, Vector2 at, Vector2 size)
     {
         var wall = Sprite(game, name, new Vector3(at, 0), size, Pixel, new Color4(0.85f, 0.78f, 0.55f));
         wall.gameObject.AddComponent<BoxCollider2D>().Restitution = 0.3f;
+        return wall.gameObject;
     }
 
     private static void DropBall(Game game, int number, Vector2 at, float size)
