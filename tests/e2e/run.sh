@@ -92,7 +92,7 @@ pass "the game opens its window, runs, and SIGTERM closes it with exit code 0"
 # The engine demo: a scene whose layout the checks below know.
 start_game --demo
 pass "the demo window opened"
-sleep 4 # the balls come to rest
+sleep 5 # the balls come to rest
 
 import -window root "$OUT/1-start.png"
 read -r deviation mean < <(convert "$OUT/1-start.png" -format "%[fx:standard_deviation] %[fx:mean]\n" info:)

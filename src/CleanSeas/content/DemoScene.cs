@@ -52,8 +52,8 @@ public static class DemoScene
         Wall(game, "Suelo", new Vector2(0, -400), new Vector2(1460, 40));
         Wall(game, "ParedIZ", new Vector2(-730, 0), new Vector2(40, 844));
         Wall(game, "ParedDE", new Vector2(730, 0), new Vector2(40, 844));
-        // Turned 15° anticlockwise, its right end is the higher one; the balls roll off to the left.
-        Wall(game, "Rampa", new Vector2(-330, -200), new Vector2(420, 24)).Rotation = 15;
+        // Turned 12° anticlockwise, so its right end is the higher one (out of the balls' way).
+        Wall(game, "Rampa", new Vector2(560, -250), new Vector2(300, 24)).Rotation = 12;
 
         for (var i = 0; i < 8; i++)
             DropBall(game, i, new Vector2(-560 + i * 135, 60 + i % 3 * 90), 55 + i % 4 * 10);
@@ -127,7 +127,11 @@ public static class DemoScene
         var collider = ball.gameObject.AddComponent<CircleCollider2D>();
         collider.Restitution = 0.35f;
         collider.Friction = 0.3f;
-        ball.gameObject.AddComponent<RigidBody2D>().GravityScale = 1;
+        var body = ball.gameObject.AddComponent<RigidBody2D>();
+        body.GravityScale = 1;
+        // A ball rolls for ever on a flat floor otherwise; at rest, a change on screen means a click.
+        body.LinearDamping = 0.3f;
+        body.AngularDamping = 3f;
     }
 
     /// <summary>A white ball, lit from the upper left with a soft highlight; anti-aliased rim.</summary>
