@@ -1,1 +1,129 @@
-System.Console.WriteLine("CleanSeas");
+using System.Reflection;
+using System.Runtime.InteropServices;
+using CleanSeas.Content;
+using CleanSeas.Engine;
+using Raylib_cs;
+
+namespace CleanSeas.Desktop;
+
+public static class Program
+{
+    public const string SettingsVariable = "CLEANSEAS_SETTINGS";
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        if (options.Error is { } error)
+        {
+            Console.Error.WriteLine($"CleanSeas: {error}.");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"CleanSeas {Version()}");
+            return 0;
+        }
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        var notices = new NoticeReporter(Console.Error);
+        var store = new FileSettingsStore(SettingsPath(options));
+        notices.Report(store.Notice);
+        store.NoticeRaised += notices.Report;
+        return RunWindow(options, store, notices);
+    }
+
+    /// <summary>--settings, else $CLEANSEAS_SETTINGS, else the user's config folder.</summary>
+    public static string SettingsPath(CommandLine options)
+    {
+        if (options.SettingsPath is { } chosen) return chosen;
+        var fromEnvironment = Environment.GetEnvironmentVariable(SettingsVariable);
+        return string.IsNullOrWhiteSpace(fromEnvironment) ? FileSettingsStore.DefaultPath() : fromEnvironment;
+    }
+
+    private static int RunWindow(CommandLine options, FileSettingsStore store, NoticeReporter notices)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "CleanSeas");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        DesktopHost? host = null;
+        var stop = () => host?.RequestStop();
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Leave);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Leave);
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetTargetFPS(60);
+            if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
+
+            var audioReady = OpenAudio();
+            if (!audioReady) notices.Report("No audio device was found; the game runs without sound.");
+            host = DesktopHost.Create(store, options.Demo ? DemoScene.Install : GameContent.Install, audioReady, notices);
+            var game = host.Game;
+            // In the game, Esc closes the open dialog or takes the screen's way back; the demo just ends.
+            if (!options.Demo) host.EscapePressed = () =>
+            {
+                EscapeKey.Press(game);
+                return true;
+            };
+            try
+            {
+                if (!host.Game.Resources.HasScene(options.Scene))
+                {
+                    Console.Error.WriteLine($"CleanSeas: there is no scene {options.Scene}.");
+                    return 2;
+                }
+                return host.Run(options);
+            }
+            finally
+            {
+                host.Dispose();
+                if (audioReady) Raylib.CloseAudioDevice();
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        void Leave(PosixSignalContext context)
+        {
+            // The loop ends after this frame, so the window closes and settings are already saved.
+            context.Cancel = true;
+            stop();
+        }
+    }
+
+    private static bool OpenAudio()
+    {
+        // raylib logs the missing device itself; the player gets our one sentence instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaQuiet.Apply();
+        Raylib.InitAudioDevice();
+        var ready = Raylib.IsAudioDeviceReady();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return ready;
+    }
+
+    private static string Version()
+    {
+        var info = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+        var plus = info.IndexOf('+');
+        return plus < 0 ? info : info[..plus];
+    }
+}

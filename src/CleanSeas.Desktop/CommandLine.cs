@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace CleanSeas.Desktop;
+
+/// <summary>
+/// The options the game understands. Parsing never throws: a bad command line yields
+/// <see cref="Error"/>, which the program prints with the usage and exits 2.
+/// </summary>
+public sealed record CommandLine
+{
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+    public bool FullScreen { get; init; }
+
+    /// <summary>Open the engine demo instead of the game (checks of the window itself).</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Settings file chosen with --settings; null means the environment variable or the default place.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Where to save a PNG of the window after <see cref="Frames"/> frames, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = 60;
+
+    /// <summary>Index of the scene the game opens with.</summary>
+    public int Scene { get; init; }
+
+    /// <summary>Print the measured time of a frame's work when the game ends.</summary>
+    public bool FrameStats { get; init; }
+
+    public string? Error { get; init; }
+
+    public const string Usage = """
+        Usage: CleanSeas.Desktop [options]
+
+          --help                 show this help and quit
+          --version              show the version and quit
+          --fullscreen           start in borderless full screen (F11 toggles it)
+          --settings PATH        keep the settings in PATH instead of the default place
+          --screenshot PATH      save a PNG of the window after --frames frames, then quit
+          --frames N             frames to run before the screenshot (default 60)
+          --scene N              open scene N instead of the main menu
+          --demo                 open the engine demo (bouncing balls, a button) instead of the game
+          --frame-stats          print the average and longest frame work time on exit
+
+        The environment variable CLEANSEAS_SETTINGS also chooses the settings file.
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--help" or "-h": result = result with { Help = true }; break;
+                case "--version": result = result with { Version = true }; break;
+                case "--fullscreen": result = result with { FullScreen = true }; break;
+                case "--frame-stats": result = result with { FrameStats = true }; break;
+                case "--demo": result = result with { Demo = true }; break;
+                case "--settings":
+                    var settings = Value();
+                    if (string.IsNullOrWhiteSpace(settings)) return Fail("--settings needs a file path");
+                    result = result with { SettingsPath = settings };
+                    break;
+                case "--screenshot":
+                    var shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot)) return Fail("--screenshot needs a file path");
+                    result = result with { ScreenshotPath = shot };
+                    break;
+                case "--frames":
+                    if (!TryCount(Value(), 1, out var frames)) return Fail("--frames needs a whole number of at least 1");
+                    result = result with { Frames = frames };
+                    break;
+                case "--scene":
+                    if (!TryCount(Value(), 0, out var scene)) return Fail("--scene needs a scene index (0 or more)");
+                    result = result with { Scene = scene };
+                    break;
+                default:
+                    return Fail($"unknown option '{arg}'");
+            }
+        }
+        return result;
+
+        CommandLine Fail(string message) => result with { Error = message };
+    }
+
+    private static bool TryCount(string? text, int min, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using CleanSeas.Engine;
+using Raylib_cs;
+
+namespace CleanSeas.Desktop;
+
+/// <summary>
+/// Draws the game's drawing model: every live object far to near (larger depth first; objects at
+/// one depth in creation order), each with its glow behind its sprite, then its own light, then its
+/// label. A global light lights what lies at its own depth or farther: when the first nearer object
+/// comes (a window in front of the tank), the lit part is scaled by the light's brightness (see
+/// <see cref="SceneLighting"/>), so windows and their texts keep their own colours.
+/// </summary>
+public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposable
+{
+    private const int GlDstColor = 0x0306;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly List<(float Z, long Sequence, GameObject Object)> _order = [];
+
+    public Color Background { get; set; } = Color.Black;
+
+    public void Draw(Game game)
+    {
+        atlas.Refresh(game.Resources);
+        Raylib.ClearBackground(Background);
+        var camera = game.Camera;
+
+        _order.Clear();
+        Light2D? sun = null;
+        foreach (var o in game.Objects)
+        {
+            if (o.IsDestroyed) continue;
+            _order.Add((o.Position.Z, o.Sequence, o));
+            if (sun is null && o.GetComponent<Light2D>() is { Global: true } l) sun = l;
+        }
+        _order.Sort(static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Sequence.CompareTo(b.Sequence));
+
+        var sunDepth = sun?.gameObject.Position.Z ?? 0f;
+        foreach (var (z, _, o) in _order)
+        {
+            if (sun is not null && z < sunDepth)
+            {
+                Sunlight(sun, camera);
+                sun = null;
+            }
+            if (o.GetComponent<Glow>() is { Enabled: true } glow) DrawGlow(glow, camera);
+            foreach (var sprite in o.GetComponents<SpriteRenderer>()) DrawSprite(sprite, camera);
+            if (o.GetComponent<Light2D>() is { Global: false } light) DrawLight(light, camera);
+            foreach (var label in o.GetComponents<TextLabel>()) labels.Draw(label, camera);
+        }
+        if (sun is not null) Sunlight(sun, camera);
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Camera camera)
+    {
+        if (!sprite.Enabled || sprite.Sprite.Length == 0) return;
+        var color = sprite.Color.ToRaylib();
+        if (color.A == 0 || !atlas.TryGet(sprite.Sprite, out var texture, out var source)) return;
+        var o = sprite.gameObject;
+        var size = new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) / camera.UnitsPerPixel;
+        var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
+        if (!OnScreen(at, MathF.Max(size.X, size.Y) * 0.75f, camera)) return;
+        if (sprite.FlipX ^ (o.Scale.X < 0)) source.Width = -source.Width;
+        if (o.Scale.Y < 0) source.Height = -source.Height;
+        if (sprite.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -o.Rotation, color);
+        if (sprite.Additive) Raylib.EndBlendMode();
+    }
+
+    private void DrawGlow(Glow glow, Camera camera)
+    {
+        var o = glow.gameObject;
+        var diameter = glow.SizeFactor * MathF.Max(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y));
+        DrawDisc(o, diameter, glow.Color.ToRaylib(), camera);
+    }
+
+    private void DrawLight(Light2D light, Camera camera)
+    {
+        var alpha = SceneLighting.LocalAlpha(light.Intensity);
+        if (alpha <= 0 || !float.IsFinite(light.Range) || light.Range <= 0) return;
+        DrawDisc(light.gameObject, 2 * light.Range, light.Color.ToRaylib(alpha), camera);
+    }
+
+    private void DrawDisc(GameObject o, float diameter, Color color, Camera camera)
+    {
+        if (color.A == 0 || !float.IsFinite(diameter) || diameter <= 0) return;
+        if (!atlas.TryGet(SpriteAtlas.SoftDisc, out var texture, out var source)) return;
+        var px = diameter / camera.UnitsPerPixel;
+        var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
+        if (!OnScreen(at, px, camera)) return;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X - px / 2, at.Y - px / 2, px, px), Vector2.Zero, 0f, color);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Multiplies what is drawn so far by the global light's factors (darker below 1, brighter above).</summary>
+    private static void Sunlight(Light2D sun, Camera camera)
+    {
+        var (r, g, b) = SceneLighting.GlobalFactors(sun);
+        int w = (int)camera.ScreenSize.X, h = (int)camera.ScreenSize.Y;
+        if (r < 1 || g < 1 || b < 1)
+        {
+            // Multiplied: result = source × destination (source alpha 1).
+            Raylib.BeginBlendMode(BlendMode.Multiplied);
+            Raylib.DrawRectangle(0, 0, w, h, new Color(RaylibColors.Byte(r), RaylibColors.Byte(g), RaylibColors.Byte(b), (byte)255));
+            Raylib.EndBlendMode();
+        }
+        if (r > 1 || g > 1 || b > 1)
+        {
+            // result = destination × (1 + source): brightens in proportion, unlike a plain add.
+            Rlgl.SetBlendFactors(GlDstColor, GlOne, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawRectangle(0, 0, w, h, new Color(RaylibColors.Byte(r - 1), RaylibColors.Byte(g - 1), RaylibColors.Byte(b - 1), (byte)255));
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private static bool OnScreen(Vector2 at, float reach, Camera camera) =>
+        at.X + reach >= 0 && at.Y + reach >= 0 && at.X - reach <= camera.ScreenSize.X && at.Y - reach <= camera.ScreenSize.Y;
+
+    public void Dispose() => atlas.Dispose();
+}

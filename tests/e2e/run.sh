@@ -1,0 +1,169 @@
+#!/usr/bin/env bash
+# The real-window test: builds the game, runs it on a virtual X display, clicks like a person
+# and checks the pixels it draws. Screenshots are kept in tests/e2e/out/ for a look afterwards.
+set -euo pipefail
+
+cd "$(dirname "$0")/../.."
+OUT=tests/e2e/out
+BIN=src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop
+rm -rf "$OUT"
+mkdir -p "$OUT"
+TMP=$(mktemp -d)
+XVFB_PID=""
+GAME_PID=""
+PULSE_PID=""
+
+pass() { echo "PASS: $*"; }
+fail() {
+    echo "FAIL: $*"
+    if [ -s "$OUT/game.err" ]; then sed 's/^/  game stderr: /' "$OUT/game.err"; fi
+    exit 1
+}
+cleanup() {
+    for pid in "$GAME_PID" "$PULSE_PID" "$XVFB_PID"; do
+        if [ -n "$pid" ] && kill -0 "$pid" 2>/dev/null; then kill "$pid" 2>/dev/null || true; fi
+    done
+    rm -rf "$TMP"
+}
+trap cleanup EXIT
+
+for tool in Xvfb xdotool import convert compare identify; do
+    command -v "$tool" >/dev/null || fail "$tool is not installed (apt-get install xvfb xdotool imagemagick)"
+done
+
+# Waits up to $2 seconds for process $1 to end; sets EXIT_CODE to its exit code, or "running".
+wait_exit() {
+    local pid=$1 limit=$(( $2 * 10 )) i=0
+    while kill -0 "$pid" 2>/dev/null && [ $i -lt $limit ]; do sleep 0.1; i=$((i + 1)); done
+    if kill -0 "$pid" 2>/dev/null; then EXIT_CODE=running; return; fi
+    EXIT_CODE=0
+    wait "$pid" || EXIT_CODE=$?
+}
+
+# Number of pixels that differ by more than 5% between two pictures.
+differing() {
+    compare -metric AE -fuzz 5% "$1" "$2" null: 2>&1 | awk '{ printf "%d\n", $1 }' || true
+}
+
+start_game() {
+    "$BIN" --settings "$TMP/settings.json" "$@" 2>"$OUT/game.err" &
+    GAME_PID=$!
+    WID=$(timeout 20 xdotool search --sync --name '^CleanSeas$' 2>/dev/null | head -1) || true
+    [ -n "$WID" ] || fail "the window 'CleanSeas' did not appear within 20 s"
+}
+
+echo "building the desktop game (Release)..."
+dotnet build src/CleanSeas.Desktop -c Release -nologo -v quiet >"$OUT/build.log" 2>&1 || { cat "$OUT/build.log"; fail "build"; }
+pass "build"
+
+version=$("$BIN" --version)
+[[ "$version" =~ ^CleanSeas\ [0-9]+\.[0-9]+ ]] || fail "--version printed '$version'"
+pass "--version prints '$version'"
+
+rc=0
+message=$(env -u DISPLAY -u WAYLAND_DISPLAY "$BIN" --settings "$TMP/settings.json" 2>&1 >/dev/null) || rc=$?
+[ "$rc" -eq 1 ] || fail "without a display the exit code was $rc, not 1"
+[ "$message" = "CleanSeas needs a graphical display (X11 or Wayland); none was found." ] || fail "without a display it said '$message'"
+pass "without a display: one clear sentence and exit code 1"
+
+display=""
+for n in $(seq 97 140); do
+    if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=":$n"; break; fi
+done
+[ -n "$display" ] || fail "no free X display number"
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$OUT/xvfb.log" 2>&1 &
+XVFB_PID=$!
+export DISPLAY=$display
+for _ in $(seq 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.1; done
+xdotool getdisplaygeometry >/dev/null 2>&1 || fail "Xvfb did not start on $display"
+pass "Xvfb on $display"
+
+# The game itself: it opens its window, runs, and leaves cleanly on SIGTERM.
+start_game
+sleep 2
+kill -0 "$GAME_PID" 2>/dev/null || fail "the game stopped by itself within 2 s of opening"
+import -window root "$OUT/0-game.png"
+kill -TERM "$GAME_PID"
+wait_exit "$GAME_PID" 10
+GAME_PID=""
+[ "$EXIT_CODE" = 0 ] || fail "SIGTERM: the game ended with '$EXIT_CODE' instead of exit code 0"
+pass "the game opens its window, runs, and SIGTERM closes it with exit code 0"
+
+# The engine demo: a scene whose layout the checks below know.
+start_game --demo
+pass "the demo window opened"
+sleep 5 # the balls come to rest
+
+import -window root "$OUT/1-start.png"
+read -r deviation mean < <(convert "$OUT/1-start.png" -format "%[fx:standard_deviation] %[fx:mean]\n" info:)
+awk -v d="$deviation" -v m="$mean" 'BEGIN { exit !(d > 0.05 && m > 0.03) }' || fail "the first screenshot looks blank (deviation $deviation, mean $mean)"
+pass "the window shows a picture (deviation $deviation, mean $mean)"
+
+sleep 0.5
+import -window root "$OUT/2-still.png"
+still=$(differing "$OUT/1-start.png" "$OUT/2-still.png")
+[ "$still" -lt 20000 ] || fail "the scene kept changing by itself ($still pixels), so a click could not be told apart"
+pass "the scene is at rest ($still pixels changed in 0.5 s)"
+
+# The push button sits at world (540, 250); the camera shows 844 units of height centred on
+# (0, 0), so in a 1280x720 window a unit is 720/844 pixels and y runs downwards.
+read -r bx by < <(awk 'BEGIN { ppu = 720 / 844; printf "%d %d\n", 640 + 540 * ppu, 360 - 250 * ppu }')
+xdotool mousemove "$bx" "$by"
+sleep 0.2
+xdotool mousedown 1
+sleep 0.15
+xdotool mouseup 1
+sleep 1
+import -window root "$OUT/3-after-press.png"
+changed=$(differing "$OUT/2-still.png" "$OUT/3-after-press.png")
+[ "$changed" -gt 300000 ] || fail "pressing the button at ($bx, $by) changed only $changed pixels"
+pass "pressing the button changed the screen ($changed pixels)"
+
+xdotool click 1
+sleep 1
+import -window root "$OUT/4-after-click.png"
+changed=$(differing "$OUT/3-after-press.png" "$OUT/4-after-click.png")
+[ "$changed" -gt 300000 ] || fail "a quick click (press and release in one frame) was lost: $changed pixels changed"
+pass "a quick click is not lost ($changed pixels)"
+
+xdotool mousemove 640 500
+sleep 0.2
+xdotool key Escape 2>/dev/null || true
+wait_exit "$GAME_PID" 10
+GAME_PID=""
+[ "$EXIT_CODE" = 0 ] || fail "Esc: the game ended with '$EXIT_CODE' instead of exit code 0"
+pass "Esc closes the game with exit code 0"
+
+rc=0
+timeout 60 "$BIN" --demo --settings "$TMP/settings.json" --screenshot "$OUT/5-screenshot.png" --frames 30 2>"$OUT/game.err" || rc=$?
+[ "$rc" -eq 0 ] || fail "--screenshot ended with exit code $rc"
+size=$(identify -format "%wx%h" "$OUT/5-screenshot.png" 2>/dev/null || echo none)
+[ "$size" = "1280x720" ] || fail "--screenshot saved '$size', not a 1280x720 PNG"
+pass "--screenshot saves a 1280x720 PNG and exits 0"
+
+# Real sound, when a sound server can be started: the button's beep must reach the speakers.
+if command -v pulseaudio >/dev/null && command -v parec >/dev/null && command -v sox >/dev/null; then
+    export XDG_RUNTIME_DIR="$TMP/run"
+    mkdir -p "$XDG_RUNTIME_DIR"
+    chmod 700 "$XDG_RUNTIME_DIR"
+    pulseaudio --daemonize=no --exit-idle-time=-1 -n --load="module-null-sink sink_name=e2e" \
+        --load="module-native-protocol-unix" >"$OUT/pulse.log" 2>&1 &
+    PULSE_PID=$!
+    for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
+    pactl set-default-sink e2e >/dev/null 2>&1 || true
+    start_game --demo
+    timeout 4 parec -d e2e.monitor --format=s16le --channels=1 --rate=44100 >"$TMP/sound.raw" 2>/dev/null &
+    sleep 1
+    xdotool mousemove "$bx" "$by" mousedown 1 sleep 0.15 mouseup 1
+    sleep 3.5
+    kill -TERM "$GAME_PID"
+    wait_exit "$GAME_PID" 10
+    GAME_PID=""
+    peak=$(sox -t raw -r 44100 -e signed -b 16 -c 1 "$TMP/sound.raw" -n stat 2>&1 | awk '/Maximum amplitude/ { print $3 }')
+    awk -v p="${peak:-0}" 'BEGIN { exit !(p > 0.05) }' || fail "the beep did not reach the sound server (peak ${peak:-none})"
+    pass "the button's beep plays (peak amplitude $peak)"
+else
+    echo "SKIP: sound check (needs pulseaudio, parec and sox)"
+fi
+
+echo "PASS: all window checks"
