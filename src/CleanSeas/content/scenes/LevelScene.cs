@@ -84,7 +84,7 @@ public static partial class LevelScene
         SceneKit.Label(g, O.TextBalasIz, new Vector3(-620, 350, -30), HudTexto);
         SceneKit.Label(g, O.TextBalasDer, new Vector3(690, 350, -30), HudTexto);
 
-        var luz = g.CreateObject(O.LuzSol, new Vector3(0, 0, -30));
+        var luz = g.CreateObject(O.LuzSol, new Vector3(0, 0, ZTanque));
         var light = luz.AddComponent<Light2D>();
         light.Global = true;
         light.Intensity = 4f;
