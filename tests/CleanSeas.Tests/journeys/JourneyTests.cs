@@ -87,7 +87,7 @@ public class JourneyTests
         host.Tap(Nombres.Objetos.BotonSalirNivelYES);
         host.RunFrames(2);
         Assert.Equal(Nombres.Escenas.MenuPrincipal, host.Game.CurrentScene);
-        Assert.Empty(host.Game.Objects.Where(o => o.GetComponent<CCelula>() is not null));
+        Assert.DoesNotContain(host.Game.Objects, o => o.GetComponent<CCelula>() is not null);
     }
 
     [Fact]
