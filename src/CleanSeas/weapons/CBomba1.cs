@@ -1,10 +1,11 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.Weapons;
 
-/// <summary>Bomb of kind 1: destroys the cells it touches until its fuse ends.</summary>
+/// <summary>Bomb of kind 1: destroys every cell it touches until its 5 s fuse ends.</summary>
 public sealed class CBomba1 : Component
 {
     /// <summary>The effects player.</summary>
@@ -12,15 +13,33 @@ public sealed class CBomba1 : Component
     /// <summary>The cell registry.</summary>
     public CListaCelulas? _lista;
 
+    /// <summary>Seconds from firing to the bomb's end.</summary>
+    public const float Mecha = 5f;
+
+    protected override void Start()
+    {
+        gameObject.Tag = Nombres.Etiquetas.Bomba1;
+        _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
+        RequestFullScreen();
+    }
+
     /// <summary>Push and start of the 5 s fuse.</summary>
     public void Dispara(float fFuerza)
     {
-        // stub: filled by its owner
+        GetComponent<RigidBody2D>()?.AddRelativeForceX(fFuerza);
+        Invoke(nameof(temporizador), Mecha);
     }
 
     /// <summary>The fuse ended: destroys the bomb.</summary>
-    public void temporizador()
+    public void temporizador() => Destroy(gameObject);
+
+    protected override void OnContactBegin(GameObject other)
     {
-        // stub: filled by its owner
+        if (other.Tag != Nombres.Etiquetas.Celula) return;
+        var c = other.GetComponent<CCelula>();
+        if (c is null) return;
+        _sonido?.sonidoPompa();
+        _lista?.destruirCelula(c._id);
     }
 }
