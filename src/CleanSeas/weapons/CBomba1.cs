@@ -16,6 +16,9 @@ public sealed class CBomba1 : Component
     /// <summary>Seconds from firing to the bomb's end.</summary>
     public const float Mecha = 5f;
 
+    // The velocity after the last frame's physics: a cell the bomb destroys must not slow it down.
+    private System.Numerics.Vector2 _vuelo;
+
     protected override void Start()
     {
         gameObject.Tag = Nombres.Etiquetas.Bomba1;
@@ -34,6 +37,12 @@ public sealed class CBomba1 : Component
     /// <summary>The fuse ended: destroys the bomb.</summary>
     public void temporizador() => Destroy(gameObject);
 
+    protected override void Update()
+    {
+        var rb = GetComponent<RigidBody2D>();
+        if (rb is { Simulated: true }) _vuelo = rb.Velocity;
+    }
+
     protected override void OnContactBegin(GameObject other)
     {
         if (other.Tag != Nombres.Etiquetas.Celula) return;
@@ -41,5 +50,8 @@ public sealed class CBomba1 : Component
         if (c is null) return;
         _sonido?.sonidoPompa();
         _lista?.destruirCelula(c._id);
+        // The bomb is not affected by what it destroys: it goes on as it was flying.
+        var rb = GetComponent<RigidBody2D>();
+        if (rb is { Simulated: true } && _vuelo != System.Numerics.Vector2.Zero) rb.Velocity = _vuelo;
     }
 }
