@@ -118,6 +118,22 @@ public class CellContactTests
         Assert.True(t.Host.RunUntil(() => cells.All(c => c.IsDestroyed), 2.0), "the bomb left cells behind");
     }
 
+    [Fact]
+    public void A_cluster_of_linked_cells_settles_without_jitter()
+    {
+        var t = new TankFixture();
+        var cells = new List<GameObject>();
+        for (var i = 0; i < 12; i++) cells.Add(t.Celula(-100 + (i % 4) * 43, -40 + (i / 4) * 43, 1 + i % 2));
+        t.Host.RunFrames(1);
+        cells[0].GetComponent<RigidBody2D>()!.Velocity = new Vector2(400, 150);
+        t.Host.RunSeconds(6);
+        Assert.True(t.Game.Physics.JointCount >= 2 * 11, $"{t.Game.Physics.JointCount} links");
+        Assert.All(cells, c => Assert.True(c.GetComponent<RigidBody2D>()!.Velocity.Length() < 3f, $"{c.Name} still moves"));
+        var snapshot = cells.Select(c => c.Position).ToList();
+        t.Host.RunSeconds(1);
+        Assert.All(cells.Zip(snapshot), p => Assert.True((p.First.Position - p.Second).Length() < 2f));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(7)]

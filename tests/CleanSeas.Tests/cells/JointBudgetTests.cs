@@ -12,8 +12,8 @@ public class JointBudgetTests(ITestOutputHelper output)
         var t = new TankFixture(seed: 99, maxCelulas: 1000);
         var rnd = new Random(5);
         for (var i = 0; i < 40; i++) t.Celula(-300 + (i % 8) * 70, -200 + (i / 8) * 70, 1 + rnd.Next(5));
-        t.Izq.setBalas(90);
-        t.Der.setBalas(90);
+        t.Izq.setBalas(200); // enough for the whole run: neither runs dry
+        t.Der.setBalas(200);
         t.Izq.activar(true);
         t.Der.activar(true);
         int maxJoints = 0, maxComponents = 0, maxCells = 0, lastJoints = 0, lastComponents = 0;
