@@ -64,6 +64,9 @@ internal sealed class TankFixture
 
         Nivel = g.CreateObject(Nombres.Objetos.ControladorNiveles).AddComponent<CControladorNiveles>();
         Host.RunFrames(1);
+        // The controller's start clears the tank (closing the registry) and finds no level to
+        // build here; these tests play as if play had started.
+        Lista._bAbierta = true;
         Gauge.configurar(maxCelulas, 0);
     }
 
