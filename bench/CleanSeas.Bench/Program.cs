@@ -1,17 +1,32 @@
 using System.Diagnostics;
-using CleanSeas.Content;
+using System.Numerics;
+using CleanSeas.Bench;
 using CleanSeas.Engine;
 
-// Prints medians and ratios; it is not a test (shared machines are noisy).
-var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
-var samples = new List<double>();
-for (var run = 0; run < 5; run++)
+// The benchmark prints medians and ratios; it is not a test: shared machines are noisy, so
+// speed is judged here, by comparing numbers from the same run, never by timed assertions.
+var quick = args.Contains("--quick");
+var runs = quick ? 3 : 7;
+Console.WriteLine("CleanSeas benchmark (headless, one core, medians of " + runs + " runs)");
+Console.WriteLine();
+Console.WriteLine("| case | ms per frame (median) | min | max |");
+Console.WriteLine("|---|---|---|---|");
+foreach (var n in new[] { 50, 200, 1000 })
+    Report($"{n} floating cells in a tank, 2 wind zones", runs, () => Scenarios.Tank(n), frames: quick ? 120 : 300);
+foreach (var c in Scenarios.GameCases)
+    Report(c.Name, runs, c.Make, frames: quick ? 300 : 1200);
+
+static void Report(string name, int runs, Func<HeadlessHost> make, int frames)
 {
-    var host = new HeadlessHost(GameContent.Install, seed: 7);
-    host.Boot(0);
-    var sw = Stopwatch.StartNew();
-    host.RunFrames(frames);
-    samples.Add(sw.Elapsed.TotalMilliseconds / frames);
+    var samples = new List<double>();
+    for (var r = 0; r < runs; r++)
+    {
+        var host = make();
+        host.RunFrames(30);
+        var sw = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        samples.Add(sw.Elapsed.TotalMilliseconds / frames);
+    }
+    samples.Sort();
+    Console.WriteLine($"| {name} | {samples[samples.Count / 2]:0.000} | {samples[0]:0.000} | {samples[^1]:0.000} |");
 }
-samples.Sort();
-Console.WriteLine($"main menu, {frames} frames x 5 runs: median {samples[2]:0.000} ms/frame (min {samples[0]:0.000}, max {samples[4]:0.000})");

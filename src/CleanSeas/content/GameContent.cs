@@ -8,7 +8,9 @@ public static class GameContent
     public static void Install(Game game)
     {
         var r = game.Resources;
-        PlaceholderArt.Register(r);
+        foreach (var sprite in s_sprites.Value) r.AddSprite(sprite);
+        foreach (var clip in s_effects.Value) r.AddClip(clip);
+        foreach (var clip in s_music.Value) r.AddClip(clip);
         CellTemplates.Register(r);
         WeaponTemplates.Register(r);
         MechanismTemplates.Register(r);
@@ -18,6 +20,12 @@ public static class GameContent
         r.AddScene(Escena.Mapa, MapScene.Build);
         r.AddScene(Escena.Final, FinalScene.Build);
     }
+
+    // Made once per process: the pictures and sounds are the same every time (about half a
+    // second of work), and every game host of a test run shares them unchanged.
+    private static readonly Lazy<IReadOnlyList<SpriteImage>> s_sprites = new(SpriteFactory.CreateAll);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> s_effects = new(SoundFactory.CreateEffects);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> s_music = new(MusicFactory.CreateAll);
 
     private static class Escena
     {

@@ -289,6 +289,15 @@ public sealed class Game
         }
     }
 
+    /// <summary>Presses and releases an object as a tap on it would (keyboard shortcuts use it).</summary>
+    public void Tap(GameObject o)
+    {
+        foreach (var c in o.Components.ToArray())
+            if (!c.IsRemoved) c.CallPressed();
+        foreach (var c in o.Components.ToArray())
+            if (!c.IsRemoved) c.CallReleased();
+    }
+
     /// <summary>The nearest (smallest depth) push button whose area holds the point.</summary>
     public UIButton? HitButton(Vector2 world)
     {

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
         public RigidBody2D? Rb;
         private readonly List<(Collider2D Collider, Fixture Fixture)> _fixtures = [];
         private int _syncedVersion = int.MinValue;
-        private string _signature = "";
+        private long _signature = long.MinValue;
         private bool _dirty = true;
 
         public bool HasTrigger { get; private set; }
@@ -33,13 +33,10 @@ public sealed partial class PhysicsWorld
         {
             var rb = Obj.GetComponent<RigidBody2D>();
             if (!ReferenceEquals(rb, Rb)) { Rb = rb; _dirty = true; if (rb is not null) rb.Entry = this; }
-            var colliders = Obj.GetComponents<Collider2D>().ToList();
-            var signature = Signature(colliders);
-            HasTrigger = colliders.Any(c => c.IsTrigger);
-            CategoryBits = colliders.Where(c => !c.IsTrigger).Aggregate(0, (a, c) => a | c.Category);
-            if (CategoryBits == 0) CategoryBits = 1;
-            var solid = colliders.Where(c => !c.IsTrigger).ToList();
-            var needsBody = rb is not null || solid.Count > 0;
+            var signature = Signature(out var solidCount, out var hasTrigger, out var categories);
+            HasTrigger = hasTrigger;
+            CategoryBits = categories == 0 ? 1 : categories;
+            var needsBody = rb is not null || solidCount > 0;
 
             if (!needsBody)
             {
@@ -69,7 +66,7 @@ public sealed partial class PhysicsWorld
 
             if (signature != _signature)
             {
-                Rebuild(solid, signature);
+                Rebuild(SolidColliders(), signature);
                 _dirty = true;
             }
 
@@ -122,16 +119,29 @@ public sealed partial class PhysicsWorld
 
         }
 
-        private string Signature(List<Collider2D> colliders)
+        /// <summary>A fingerprint of what shapes the body: its scale and its solid colliders' identities and versions.</summary>
+        private long Signature(out int solidCount, out bool hasTrigger, out int categories)
         {
-            var s = new System.Text.StringBuilder();
-            s.Append(Obj.Scale.X).Append(',').Append(Obj.Scale.Y);
-            foreach (var c in colliders)
-                if (!c.IsTrigger) s.Append('|').Append(c.Sequence).Append(':').Append(c.ShapeVersion);
-            return s.ToString();
+            solidCount = 0;
+            hasTrigger = false;
+            categories = 0;
+            var h = HashCode.Combine(Obj.Scale.X, Obj.Scale.Y);
+            long sig = h;
+            foreach (var c in Obj.Components)
+            {
+                if (c is not Collider2D col || c.IsRemoved) continue;
+                if (col.IsTrigger) { hasTrigger = true; continue; }
+                solidCount++;
+                categories |= col.Category;
+                sig = sig * 31 + HashCode.Combine(col.Sequence, col.ShapeVersion, col.Category, col.CollidesWith);
+            }
+            return sig * 31 + solidCount;
         }
 
-        private void Rebuild(List<Collider2D> solid, string signature)
+        private List<Collider2D> SolidColliders() =>
+            [.. Obj.Components.OfType<Collider2D>().Where(c => !c.IsRemoved && !c.IsTrigger)];
+
+        private void Rebuild(List<Collider2D> solid, long signature)
         {
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
             var sameColliders = _fixtures.Count == solid.Count && _fixtures.Select(f => f.Collider).SequenceEqual(solid);

@@ -106,31 +106,42 @@ public sealed partial class PhysicsWorld
 
     private void SyncIn()
     {
-        foreach (var e in _order.ToArray())
+        for (var i = 0; i < _order.Count; i++)
         {
-            if (e.Obj.IsDestroyed) continue;
-            e.Refresh(this);
+            var e = _order[i];
+            if (!e.Obj.IsDestroyed) e.Refresh(this);
         }
     }
 
+    private readonly List<BodyEntry> _dynamic = [];
+    private readonly List<BodyEntry> _triggers = [];
+
     private void TriggersAndEffectors()
     {
-        foreach (var t in _order.ToArray())
+        _dynamic.Clear();
+        _triggers.Clear();
+        foreach (var e in _order)
         {
-            if (t.Obj.IsDestroyed || !t.HasTrigger) continue;
-            foreach (var trigger in t.Obj.GetComponents<Collider2D>())
+            if (e.Obj.IsDestroyed) continue;
+            if (e.IsSimulatedDynamic) _dynamic.Add(e);
+            if (e.HasTrigger) _triggers.Add(e);
+        }
+        foreach (var t in _triggers)
+        {
+            var components = t.Obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!trigger.IsTrigger) continue;
+                if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
                 var effector = t.Obj.GetComponent<PointEffector2D>();
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
-                foreach (var b in _order.ToArray())
+                foreach (var b in _dynamic)
                 {
-                    if (ReferenceEquals(b, t) || !b.IsSimulatedDynamic || b.Obj.IsDestroyed) continue;
+                    if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
                     if (!trigger.Contains(p)) continue;
-                    foreach (var c in t.Obj.Components.ToArray())
-                        if (!c.IsRemoved) c.CallTriggerStay(b.Obj);
+                    for (var k = 0; k < components.Count; k++)
+                        if (!components[k].IsRemoved) components[k].CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
                     {
                         var d = p - centre;

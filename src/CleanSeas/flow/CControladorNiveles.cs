@@ -1,5 +1,6 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
+using CleanSeas.UI;
 
 namespace CleanSeas.Flow;
 
@@ -39,64 +40,158 @@ public sealed partial class CControladorNiveles : Component
     /// <summary>The level-passed window "VentanaPasoNivel".</summary>
     public GameObject? _ventanaPasoNivel;
 
+    // The level has ended (lost or passed): later end calls of the same level are ignored, so a
+    // game over racing the gauge's delayed pass cannot score a lost level or replay the tunes.
+    private bool _bNivelTerminado;
+
+    private const float Oculto = -10000f;
+    private const float ZInfoNivel = -25f;
+    private const float ZVentanas = -40f;
+    private const float EsperaPlay = 15f;
+
+    protected override void Start()
+    {
+        RequestFullScreen();
+        _listaObjetos = new List<GameObject>();
+        _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        _ventanaPasoNivel = Find(Nombres.Objetos.VentanaPasoNivel);
+        _iMaxNivel = Catalogo()?.getNumeroNiveles() ?? 0;
+
+        if (EnModoAyuda)
+        {
+            limpiarListas();
+            crearNivel(0);
+            iniciarJuego();
+            return;
+        }
+
+        _iNivelActual = Settings.GetInt(Nombres.Claves.NivelActual, 0);
+        if (_iNivelActual < 0 || _iNivelActual > _iMaxNivel)
+        {
+            // A hand-edited or damaged settings file: start the player on the first sea rather
+            // than leaving an empty tank, and keep the repaired value.
+            _iNivelActual = 1;
+            Settings.SetInt(Nombres.Claves.NivelActual, _iNivelActual);
+        }
+        if (_iNivelActual != 0) goNivel(_iNivelActual);
+        else pasarNivel();
+    }
+
+    protected override void OnDestroyed() => limpiarListas();
+
+    private bool EnModoAyuda => Settings.GetInt(Nombres.Claves.ModoDemo, 0) == 1;
+
+    // In help mode a level has neither the information window nor the Play timer, so Repeat or
+    // Next after the help level ended would build a tank that never starts, with the in-level menu
+    // disabled: the player could neither play nor leave. Repeat opens the help level afresh, tour
+    // and all; Next ends help mode and opens the level scene for normal play from the saved level.
+    private void reabrirNivel(bool bAyuda)
+    {
+        limpiarListas();
+        Settings.SetInt(Nombres.Claves.ModoDemo, bAyuda ? 1 : 0);
+        LoadScene(Nombres.Escenas.Nivel);
+    }
+
     /// <summary>Clears the tank and plays level iNivel from its start; false when iNivel is above the highest level.</summary>
     public bool goNivel(int iNivel)
     {
-        // stub: filled by its owner
-        return false;
+        if (EnModoAyuda)
+        {
+            reabrirNivel(bAyuda: true);
+            return true;
+        }
+        limpiarListas();
+        if (iNivel > _iMaxNivel || iNivel < 0) return false;
+        _iNivelActual = iNivel;
+        Settings.SetInt(Nombres.Claves.NivelActual, iNivel);
+        crearNivel(iNivel);
+        return true;
     }
 
     /// <summary>Clears the tank and plays the next level.</summary>
     public void pasarNivel()
     {
-        // stub: filled by its owner
+        if (EnModoAyuda)
+        {
+            reabrirNivel(bAyuda: false);
+            return;
+        }
+        limpiarListas();
+        if (_iNivelActual >= _iMaxNivel) return;
+        _iNivelActual++;
+        Settings.SetInt(Nombres.Claves.NivelActual, _iNivelActual);
+        crearNivel(_iNivelActual);
     }
 
     /// <summary>Creates a level and waits for Play.</summary>
     public void crearNivel(int iNivel)
     {
-        // stub: filled by its owner
+        if (iNivel > _iMaxNivel) return;
+        var info = Catalogo()?.getInfoNivel(iNivel);
+        if (info is null) return;
+
+        _bJuegoIniciado = false;
+        _bNivelTerminado = false;
+        // An older level's pending Play would otherwise start this one before its own 15 s.
+        CancelInvoke(nameof(pulsaBotonPlay));
+        limpiarListas();
+        Musica()?.Stop();
+
+        _iSegundos = info._iSegundos;
+        _ibalasIzq = info._ibalasIzq;
+        _ibalasDer = info._ibalasDer;
+        _iMaxCelulas = info._iMaxCelulas;
+        _iDificultad = info._iDificultad;
+        _iProbBomba = info._iProbBomba;
+        _iProbReloj = info._iProbReloj;
+        _iCargadores = info._iCargadores;
+        _iProbCargador = info._iProbCargador;
+        _iRecord = Settings.GetInt(Nombres.Claves.Record(iNivel), 0);
+
+        Disparador(Nombres.Objetos.FlechaIZ)?.activar(false);
+        Disparador(Nombres.Objetos.FlechaDer)?.activar(false);
+        Toxicidad()?.activar(false);
+        FindComponent<CLuz>(Nombres.Objetos.LuzSol)?.iniciar();
+        Musica()?.PlayCancion(0);
+
+        if (Settings.GetInt(Nombres.Claves.ModoDemo, 0) != 1)
+        {
+            FindComponent<CVentanaInfoNivel>(Nombres.Objetos.VentanaInfoNivel)?.actualizar();
+            Mover(Nombres.Objetos.VentanaInfoNivel, 0, ZInfoNivel);
+            Invoke(nameof(pulsaBotonPlay), EsperaPlay);
+        }
+
+        crearElementos(_iNivelActual);
     }
 
     /// <summary>Loads the shooters, the countdown and the coin counter.</summary>
     public void iniciarMarcadores()
     {
-        // stub: filled by its owner
+        FindComponent<CLuz>(Nombres.Objetos.LuzSol)?.iniciar();
+        Disparador(Nombres.Objetos.FlechaIZ)?.setBalas(_ibalasIzq);
+        Disparador(Nombres.Objetos.FlechaDer)?.setBalas(_ibalasDer);
+        Cuenta()?.configurar(_iSegundos);
+        Monedero()?.setMonedas(0);
     }
 
     /// <summary>Starts play.</summary>
     public void iniciarJuego()
     {
-        // stub: filled by its owner
-    }
+        _bJuegoIniciado = true;
+        CancelInvoke(nameof(pulsaBotonPlay));
+        var menu = FindComponent<CBotonMenu>(Nombres.Objetos.BotonCancelar);
+        if (menu is not null) menu._bActivado = true;
+        Mover(Nombres.Objetos.VentanaInfoNivel, Oculto, ZInfoNivel);
+        if (_lista is not null) _lista._bAbierta = true;
+        Musica()?.PlayMusicaFondo(Random.Range(1, 4));
 
-    /// <summary>Ends play, lost: 1 toxicity maximum, 2 both shooters empty, 3 countdown at zero.</summary>
-    public void gameOver(int iTipo)
-    {
-        // stub: filled by its owner
-    }
-
-    /// <summary>Ends play, won.</summary>
-    public void nivelSuperado()
-    {
-        // stub: filled by its owner
-    }
-
-    /// <summary>Clears the tank: every registered cell and every listed object.</summary>
-    public void limpiarListas()
-    {
-        // stub: filled by its owner
-    }
-
-    /// <summary>Appends an object spawned in the tank, so clearing the level removes it.</summary>
-    public void addListaObjetos(GameObject obj)
-    {
-        // stub: filled by its owner
-    }
-
-    /// <summary>Presses Play by itself when the player has not (one-shot timer).</summary>
-    private void pulsaBotonPlay()
-    {
-        // stub: filled by its owner
+        var izq = Disparador(Nombres.Objetos.FlechaIZ);
+        var der = Disparador(Nombres.Objetos.FlechaDer);
+        izq?.activarManos(true);
+        der?.activarManos(true);
+        izq?.activar(true);
+        der?.activar(true);
+        Cuenta()?.activar(true);
+        Toxicidad()?.activar(true);
     }
 }

@@ -33,9 +33,5 @@ public sealed class CInfoNivel
     public int _iProbCargador;
 
     /// <summary>The English name for language 1, the Spanish one for any other value.</summary>
-    public string getNombre(int iIdioma)
-    {
-        // stub: filled by its owner
-        return "";
-    }
+    public string getNombre(int iIdioma) => iIdioma == 1 ? _iNombreING : _iNombreESP;
 }

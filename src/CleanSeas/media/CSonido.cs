@@ -1,4 +1,5 @@
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 
 namespace CleanSeas.Media;
 
@@ -34,81 +35,83 @@ public sealed class CSonido : Component
     public AudioClip? _ClipGolpeMadera;
 
     /// <summary>Plays _ClipDisparo1 on _audio1 when sound is on.</summary>
-    public void sonidoDisparo()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoDisparo() => Tocar(_audio1, _ClipDisparo1);
 
     /// <summary>Plays _ClipCampana on _audio2 when sound is on.</summary>
-    public void sonidoCampana()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoCampana() => Tocar(_audio2, _ClipCampana);
 
     /// <summary>Plays _ClipExplosion on _audio3 when sound is on.</summary>
-    public void sonidoExplosion()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoExplosion() => Tocar(_audio3, _ClipExplosion);
 
     /// <summary>Plays _ClipDisparo2 on _audio4 when sound is on.</summary>
-    public void sonidoDisparo1()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoDisparo1() => Tocar(_audio4, _ClipDisparo2);
 
     /// <summary>Plays _ClipBeep on _audio5 when sound is on.</summary>
-    public void sonidoBeep()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoBeep() => Tocar(_audio5, _ClipBeep);
 
     /// <summary>Plays _ClipPompa on _audio6 when sound is on.</summary>
-    public void sonidoPompa()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoPompa() => Tocar(_audio6, _ClipPompa);
 
     /// <summary>Plays _ClipClick on _audio7 when sound is on.</summary>
-    public void sonidoClick()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoClick() => Tocar(_audio7, _ClipClick);
 
     /// <summary>Plays _ClipBurbujas on _audio8 when sound is on.</summary>
-    public void sonidoBurbujas()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoBurbujas() => Tocar(_audio8, _ClipBurbujas);
 
     /// <summary>Plays _ClipGolpe on _audio9 when sound is on.</summary>
-    public void sonidoGolpe()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoGolpe() => Tocar(_audio9, _ClipGolpe);
 
     /// <summary>Plays _ClipDisparo3 on _audio10 when sound is on.</summary>
-    public void sonidoDisparo2()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoDisparo2() => Tocar(_audio10, _ClipDisparo3);
 
     /// <summary>Plays _ClipGolpeMadera on _audio11 when sound is on.</summary>
-    public void sonidoGolpeMadera()
-    {
-        // stub: filled by its owner
-    }
+    public void sonidoGolpeMadera() => Tocar(_audio11, _ClipGolpeMadera);
 
     /// <summary>_bActivado.</summary>
-    public bool sonidoActivado()
-    {
-        // stub: filled by its owner
-        return false;
-    }
+    public bool sonidoActivado() => _bActivado;
 
     /// <summary>Switches the effects and saves the choice; on also beeps.</summary>
     public void activar(bool bActivar)
     {
-        // stub: filled by its owner
+        _bActivado = bActivar;
+        Settings.SetInt(Nombres.Claves.Sonido, bActivar ? 1 : 0);
+        if (bActivar) sonidoBeep();
+    }
+
+    protected override void OnCreated()
+    {
+        if (bSonidoCreado)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        gameObject.KeepAcrossScenes = true;
+        bSonidoCreado = true;
+    }
+
+    protected override void Start()
+    {
+        if (Settings.GetInt(Nombres.Claves.Sonido, Nombres.Claves.NuncaGuardado) == Nombres.Claves.NuncaGuardado)
+            Settings.SetInt(Nombres.Claves.Sonido, 1);
+        _bActivado = Settings.GetInt(Nombres.Claves.Sonido, 0) == 1;
+        _audio1 = gameObject.AddComponent<AudioSource>();
+        _audio2 = gameObject.AddComponent<AudioSource>();
+        _audio3 = gameObject.AddComponent<AudioSource>();
+        _audio4 = gameObject.AddComponent<AudioSource>();
+        _audio5 = gameObject.AddComponent<AudioSource>();
+        _audio6 = gameObject.AddComponent<AudioSource>();
+        _audio7 = gameObject.AddComponent<AudioSource>();
+        _audio8 = gameObject.AddComponent<AudioSource>();
+        _audio9 = gameObject.AddComponent<AudioSource>();
+        _audio10 = gameObject.AddComponent<AudioSource>();
+        _audio11 = gameObject.AddComponent<AudioSource>();
+    }
+
+    // Each effect has its own source, so different effects overlap while a repeat restarts its own.
+    private void Tocar(AudioSource? fuente, AudioClip? clip)
+    {
+        if (!_bActivado || fuente is null || clip is null) return;
+        fuente.Clip = clip;
+        fuente.Play();
     }
 }

@@ -1,4 +1,5 @@
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.UI;
@@ -8,4 +9,12 @@ public sealed class CBotonIrMenu : Component
 {
     /// <summary>The effects player.</summary>
     public CSonido? _sonido;
+
+    protected override void Start() => _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
+
+    protected override void OnPressed()
+    {
+        _sonido?.sonidoClick();
+        LoadScene(Nombres.Escenas.MenuPrincipal);
+    }
 }

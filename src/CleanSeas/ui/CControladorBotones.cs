@@ -1,4 +1,6 @@
+using System.Numerics;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.UI;
@@ -11,99 +13,190 @@ public sealed class CControladorBotones : Component
     /// <summary>Level to start from the level map; written by the tapped map point.</summary>
     public int _iNivel = 0;
 
+    private const float Oculto = -10000f;
+    private const float ZMenu = -60f;
+    private const float ZVentanas = -40f;
+
+    protected override void Start()
+    {
+        _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
+        var iIdioma = Settings.GetInt(Nombres.Claves.Idioma, 0);
+        var textos = FindComponent<CTextos>(Nombres.Objetos.ListaTextos);
+
+        var (etiqueta, iTexto, manejador) = Enlace(gameObject.Name);
+        if (etiqueta is not null && textos is not null)
+        {
+            var label = FindComponent<TextLabel>(etiqueta);
+            if (label is not null) label.Text = textos.getCadena(iTexto, iIdioma);
+        }
+        if (manejador is not null) GetComponent<UIButton>()?.AddListener(manejador);
+    }
+
+    // The first matching name wins; names not listed get neither a caption nor a handler.
+    private (string? Etiqueta, int Texto, Action? Manejador) Enlace(string nombre) => nombre switch
+    {
+        "BotonNewGame" => ("TextNewGame", 1, BotonNewGame),
+        "BotonBasicLevels" => ("TextBasicLevels", 2, BotonBasicLevels),
+        "BotonExpertLevels" => ("TextExpertLevels", 3, BotonModoDemo),
+        "BotonQuitGame" => ("TextQuiteGame", 4, BotonQuitGame),
+        "TextSalir" => ("TextSalir", 5, null),
+        "BotonSalirYES" => ("TextYES", 6, BotonSalirYES),
+        "BotonSalirNO" => ("TextNO", 7, BotonSalirNO),
+        "TextSalirNivel" => ("TextSalirNivel", 8, null),
+        "BotonSalirNivelYES" => ("TextYES", 6, BotonSalirNivelYES),
+        "BotonSalirNivelNO" => ("TextNO", 7, BotonSalirNivelNO),
+        "BotonCancelMap" => ("TextCancelMap", 10, BotonCancelMap),
+        "BotonPlayLevel" => ("TextPlayLevel", 1, BotonPlayLevel),
+        "BotonRepetirNivel" => (null, 0, BotonRepetirNivel),
+        "BotonCancel2" => (null, 0, BotonCancel2),
+        "BotonCancel1" => (null, 0, BotonCancel1),
+        "BotonNextLevel" => (null, 0, BotonNextLevel),
+        "BotonCancelMapBloqueado" => (null, 0, BotonCancelMapBloqueado),
+        "BotonPlay" => ("TextBotonPlay", 1, BotonPlay),
+        _ => (null, 0, null),
+    };
+
     /// <summary>Click handler.</summary>
     public void BotonNewGame()
     {
-        // stub: filled by its owner
+        Click();
+        Settings.SetInt(Nombres.Claves.ModoDemo, 0);
+        LoadScene(Nombres.Escenas.Nivel);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonBasicLevels()
     {
-        // stub: filled by its owner
+        Click();
+        Settings.SetInt(Nombres.Claves.ModoDemo, 0);
+        var catalogo = FindComponent<CListaInfoNiveles>(Nombres.Objetos.ListaNiveles);
+        if (catalogo is not null)
+        {
+            catalogo._iNivelInferior = 1;
+            catalogo._iNivelSuperior = 15;
+        }
+        LoadScene(Nombres.Escenas.Mapa);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonModoDemo()
     {
-        // stub: filled by its owner
+        Click();
+        Settings.SetInt(Nombres.Claves.ModoDemo, 1);
+        LoadScene(Nombres.Escenas.Nivel);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonQuitGame()
     {
-        // stub: filled by its owner
+        Click();
+        Settings.SetInt(Nombres.Claves.ModoDemo, 0);
+        Mover(Nombres.Objetos.VentanaMenuPrincipal, Oculto, ZMenu);
+        Mover(Nombres.Objetos.VentanaSalir, 0, ZMenu);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonSalirYES()
     {
-        // stub: filled by its owner
+        Click();
+        Quit();
     }
 
     /// <summary>Click handler.</summary>
     public void BotonSalirNO()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaSalir, Oculto, ZMenu);
+        Mover(Nombres.Objetos.VentanaMenuPrincipal, 0, ZMenu);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonSalirNivelYES()
     {
-        // stub: filled by its owner
+        Click();
+        SalirAlMenu();
     }
 
     /// <summary>Click handler.</summary>
     public void BotonSalirNivelNO()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaSalirNivel, Oculto, ZVentanas);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonCancelMap()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaInfoNivelMap, Oculto, ZVentanas);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonPlayLevel()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaInfoNivelMap, Oculto, ZVentanas);
+        Settings.SetInt(Nombres.Claves.NivelActual, _iNivel);
+        LoadScene(Nombres.Escenas.Nivel);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonRepetirNivel()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaGameOver, Oculto, ZVentanas);
+        Controlador()?.goNivel(Settings.GetInt(Nombres.Claves.NivelActual, 0));
     }
 
     /// <summary>Click handler.</summary>
     public void BotonCancel1()
     {
-        // stub: filled by its owner
+        Click();
+        SalirAlMenu();
     }
 
     /// <summary>Click handler.</summary>
     public void BotonCancel2()
     {
-        // stub: filled by its owner
+        Click();
+        SalirAlMenu();
     }
 
     /// <summary>Click handler.</summary>
     public void BotonNextLevel()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaPasoNivel, Oculto, ZVentanas);
+        Controlador()?.pasarNivel();
     }
 
     /// <summary>Click handler.</summary>
     public void BotonCancelMapBloqueado()
     {
-        // stub: filled by its owner
+        Click();
+        Mover(Nombres.Objetos.VentanaNivelBloqueado, Oculto, ZVentanas);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonPlay()
     {
-        // stub: filled by its owner
+        Click();
+        Controlador()?.iniciarJuego();
+    }
+
+    private void Click() => _sonido?.sonidoClick();
+
+    private void SalirAlMenu()
+    {
+        Controlador()?.limpiarListas();
+        LoadScene(Nombres.Escenas.MenuPrincipal);
+    }
+
+    private CControladorNiveles? Controlador() => FindComponent<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
+
+    private void Mover(string ventana, float x, float z)
+    {
+        var o = Find(ventana);
+        if (o is not null) o.Position = new Vector3(x, 0, z);
     }
 }

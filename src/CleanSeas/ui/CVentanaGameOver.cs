@@ -1,4 +1,5 @@
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 
 namespace CleanSeas.UI;
 
@@ -8,6 +9,11 @@ public sealed class CVentanaGameOver : Component
     /// <summary>Fills the captions and the cause of the game over.</summary>
     public void causaGameOver(int iTipo)
     {
-        // stub: filled by its owner
+        var g = Game;
+        Rotulos.Poner(g, Nombres.Objetos.TextGameOver, 24);
+        Rotulos.Poner(g, Nombres.Objetos.TextCancelGameOver, 10);
+        Rotulos.Poner(g, Nombres.Objetos.TextRepetirGameOver, 25);
+        var iTexto = iTipo switch { 1 => 15, 2 => 16, 3 => 17, _ => 0 };
+        if (iTexto != 0) Rotulos.Poner(g, Nombres.Objetos.TextCausaGameOver, iTexto);
     }
 }

@@ -1,12 +1,124 @@
+using System.Numerics;
+using CleanSeas.Cells;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
+using CleanSeas.Mechanisms;
+using CleanSeas.UI;
+using CleanSeas.Weapons;
+using O = CleanSeas.Flow.Nombres.Objetos;
 
 namespace CleanSeas.Content;
 
-/// <summary>Builds the level scene (scene 1).</summary>
-public static class LevelScene
+/// <summary>
+/// Builds the level scene (scene 1): the tank and its walls, the shooters, the HUD strip above the
+/// tank, the level's windows and, last of all, the level controller. Components start in creation
+/// order, and the controller builds a level as soon as it starts, so the registry, the gauge, the
+/// shooters, the catalogue and the Play button's binding must all have started before it.
+/// </summary>
+public static partial class LevelScene
 {
+    /// <summary>Depth of everything in the tank.</summary>
+    private const float ZTanque = -20f;
+
+    private const float HudTexto = 34f;
+
     public static void Build(Game g)
     {
-        _ = g;
+        SceneKit.AddPersistentObjects(g);
+        SceneKit.Frame(g);
+        Paredes(g);
+
+        var registro = g.CreateObject(O.ListaCelulas).AddComponent<CListaCelulas>();
+        registro._celulaModelo = Nombres.Plantillas.Celula;
+
+        Hud(g);
+        Disparadores(g);
+        Manos(g);
+
+        var viento = g.CreateObject(O.Viento, new Vector3(0, 0, ZTanque));
+        var zona = viento.AddComponent<BoxCollider2D>();
+        zona.Size = new Vector2(10, 10);
+        zona.IsTrigger = true;
+        viento.AddComponent<CViento>();
+
+        VentanaInfoNivel(g);
+        VentanaGameOver(g);
+        VentanaPasoNivel(g);
+        VentanaSalirNivel(g);
+        VentanaDemo(g);
+        g.CreateObject("Demo").AddComponent<CDemo>();
+
+        g.CreateObject(O.ControladorNiveles).AddComponent<CControladorNiveles>();
+    }
+
+    // Water x −560..560, y −380..310; 60-unit walls around it.
+    private static void Paredes(Game g)
+    {
+        Pared(g, "ParedIzquierda", new Vector2(-590, -35), new Vector2(60, 810));
+        Pared(g, "ParedDerecha", new Vector2(590, -35), new Vector2(60, 810));
+        Pared(g, "ParedInferior", new Vector2(0, -410), new Vector2(1240, 60));
+        Pared(g, "ParedSuperior", new Vector2(0, 340), new Vector2(1240, 60));
+    }
+
+    private static void Pared(Game g, string name, Vector2 centro, Vector2 size)
+    {
+        var o = g.CreateObject(name, new Vector3(centro, ZTanque));
+        o.Scale = new Vector3(size, 0);
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = Vector2.One;
+        box.Category = Capas.Paredes;
+    }
+
+    private static void Hud(Game g)
+    {
+        var tiempo = SceneKit.Label(g, O.TextMarcadorTiempo, new Vector3(-360, 350, -30), HudTexto);
+        tiempo.AddComponent<CTime>();
+
+        var gauge = SceneKit.Sprite(g, O.NivelToxicidad, "Barra", new Vector3(-295, 348, -30), new Vector2(1, 50), new Color4(0.3f, 0.9f, 0.3f, 1));
+        gauge.AddComponent<CNivelToxicidad>();
+        SceneKit.Label(g, O.TextPorcentaje, new Vector3(250, 348, -30), HudTexto, "0%");
+
+        var monedero = SceneKit.Label(g, O.TextMarcadorMonedero, new Vector3(420, 350, -30), HudTexto);
+        monedero.AddComponent<CMonedero>();
+
+        SceneKit.Label(g, O.TextBalasIz, new Vector3(-620, 350, -30), HudTexto);
+        SceneKit.Label(g, O.TextBalasDer, new Vector3(690, 350, -30), HudTexto);
+
+        var luz = g.CreateObject(O.LuzSol, new Vector3(0, 0, -30));
+        var light = luz.AddComponent<Light2D>();
+        light.Global = true;
+        light.Intensity = 4f;
+        light.Range = 1200f;
+        luz.AddComponent<CLuz>();
+
+        var menu = SceneKit.Sprite(g, O.BotonCancelar, "BotonMenu", new Vector3(560, 360, -30), new Vector2(60, 60));
+        menu.AddComponent<BoxCollider2D>().IsTrigger = true;
+        menu.AddComponent<CBotonMenu>();
+    }
+
+    private static void Disparadores(Game g)
+    {
+        Disparador(g, O.FlechaIZ, -620, 1, flip: false);
+        Disparador(g, O.FlechaDer, 620, 2, flip: true);
+    }
+
+    private static void Disparador(Game g, string name, float x, int tipo, bool flip)
+    {
+        var o = SceneKit.Sprite(g, name, "Flecha", new Vector3(x, 0, ZTanque), new Vector2(90, 60));
+        o.GetComponent<SpriteRenderer>()!.FlipX = flip;
+        // Generous, so a finger that lands a little off the arrow still grabs it.
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(1.3f, 1.8f);
+        box.IsTrigger = true;
+        o.AddComponent<CDisparo>()._iTipo = tipo;
+    }
+
+    private static void Manos(Game g)
+    {
+        foreach (var name in new[] { O.ManoIZQ, O.ManoDER })
+        {
+            var mano = SceneKit.Sprite(g, name, "Mano", new Vector3(SceneKit.Oculto, 0, -60), new Vector2(60, 60), new Color4(1f, 0.9f, 0.2f, 1));
+            mano.AddComponent<CMano>();
+        }
     }
 }

@@ -1,12 +1,61 @@
+using System.Numerics;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
+using CleanSeas.UI;
 
 namespace CleanSeas.Content;
 
-/// <summary>Builds the main menu (scene 0).</summary>
+/// <summary>
+/// Builds the main menu (scene 0): the kept objects first (so the music player starts before its
+/// toggle), the frame and camera, the title, the menu window with its four buttons, the quit
+/// dialog, the two language flags and the music and sound toggles.
+/// </summary>
 public static class MainMenuScene
 {
+    private static readonly Vector2 TamBoton = new(360, 86);
+
     public static void Build(Game g)
     {
-        _ = g;
+        SceneKit.AddPersistentObjects(g);
+        SceneKit.Frame(g, "FondoMenu");
+
+        SceneKit.Sprite(g, "Titulo", "Titulo", new Vector3(0, 318, 10), new Vector2(540, 180));
+        SceneKit.Label(g, "TextTitulo", new Vector3(0, 318, 9), 110, "CleanSeas");
+
+        var menu = SceneKit.Window(g, Nombres.Objetos.VentanaMenuPrincipal, -60, new Vector2(500, 430), shown: true);
+        Boton(g, menu, Nombres.Objetos.BotonNewGame, Nombres.Objetos.TextNewGame, new Vector2(0, 150));
+        Boton(g, menu, Nombres.Objetos.BotonBasicLevels, Nombres.Objetos.TextBasicLevels, new Vector2(0, 50));
+        Boton(g, menu, Nombres.Objetos.BotonExpertLevels, Nombres.Objetos.TextExpertLevels, new Vector2(0, -50));
+        Boton(g, menu, Nombres.Objetos.BotonQuitGame, Nombres.Objetos.TextQuiteGame, new Vector2(0, -150));
+
+        var salir = SceneKit.Window(g, Nombres.Objetos.VentanaSalir, -60, new Vector2(700, 350));
+        SceneKit.Label(g, Nombres.Objetos.TextSalir, new Vector3(0, 70, -1), 42, parent: salir, wrap: 620)
+            .AddComponent<CControladorBotones>();
+        Boton(g, salir, Nombres.Objetos.BotonSalirYES, Nombres.Objetos.TextYES, new Vector2(-150, -80), new Vector2(240, 86));
+        Boton(g, salir, Nombres.Objetos.BotonSalirNO, Nombres.Objetos.TextNO, new Vector2(150, -80), new Vector2(240, 86));
+        salir.AddComponent<CVentanaSalir>();
+
+        Tocable<CBanderaESP>(g, "BanderaESP", "BanderaESP", new Vector2(-650, -362), new Vector2(96, 64));
+        Tocable<CBanderaENG>(g, "BanderaENG", "BanderaENG", new Vector2(-530, -362), new Vector2(96, 64));
+        Tocable<CBotonMusica>(g, "BotonMusica", Nombres.Sprites.MusicaON, new Vector2(540, -362), new Vector2(80, 80));
+        Tocable<CAltavoz>(g, "Altavoz", Nombres.Sprites.AltavozON, new Vector2(650, -362), new Vector2(80, 80));
+    }
+
+    /// <summary>A push button of a window with its caption; the button controller binds it by name.</summary>
+    internal static GameObject Boton(Game g, GameObject ventana, string nombre, string? texto, Vector2 pos, Vector2? tam = null)
+    {
+        var boton = SceneKit.Button(g, nombre, new Vector3(pos, -1), tam ?? TamBoton, ventana);
+        if (texto is not null) SceneKit.Label(g, texto, new Vector3(pos, -2), 40, parent: ventana);
+        boton.AddComponent<CControladorBotones>();
+        return boton;
+    }
+
+    /// <summary>A picture that reacts to a press on its whole area.</summary>
+    internal static GameObject Tocable<T>(Game g, string nombre, string sprite, Vector2 pos, Vector2 tam) where T : Component, new()
+    {
+        var o = SceneKit.Sprite(g, nombre, sprite, new Vector3(pos, 0), tam);
+        o.AddComponent<BoxCollider2D>();
+        o.AddComponent<T>();
+        return o;
     }
 }

@@ -1,0 +1,93 @@
+using CleanSeas.Engine;
+
+namespace CleanSeas.Content;
+
+/// <summary>Cells, shot halos, bubbles and foam. All but the foam are grey so the game's tint colours them.</summary>
+internal static class BubbleSprites
+{
+    public static void AddTo(List<SpriteImage> list)
+    {
+        list.Add(Celula());
+        list.Add(Circulo());
+        list.Add(Burbuja());
+        list.Add(Espuma());
+    }
+
+    private static SpriteImage Celula()
+    {
+        const int S = 128;
+        const float C = S / 2f, R = S / 2f - 0.5f;
+        var c = new Canvas(S, S);
+        // Lit from the top-left: the centre of the shading sits up there, and the body thins out
+        // (more see-through) in the middle like a soap film, thickening at the rim.
+        c.Circle(C, C, R, new RadialPaint(C - 14, C - 16, R * 1.22f, new Gradient(
+            (0f, Col.Grey(0.98f, 0.62f)),
+            (0.45f, Col.Grey(0.90f, 0.72f)),
+            (0.75f, Col.Grey(0.72f, 0.9f)),
+            (1f, Col.Grey(0.42f, 1f)))));
+        c.Ring(C, C, R - 2.5f, 5f, Col.Grey(0.3f, 0.6f), 3f);
+        // Light passing through the bubble gathers on the far (bottom-right) side.
+        c.Fill(Shape.Arc(C, C, R - 10, 9f, 0.05f, 1.45f), Col.White.WithAlpha(0.42f), 5f);
+        c.Highlight(C - 20, C - 25, 30, 16, 0.9f, -0.7f);
+        c.Highlight(C - 26, C - 30, 12, 6, 1f, -0.7f);
+        c.Circle(C - 31, C - 33, 5f, Col.White, 1.5f);
+        c.Circle(C + 30, C + 28, 3f, Col.White.WithAlpha(0.5f), 1.5f);
+        return c.ToSprite("Celula");
+    }
+
+    private static SpriteImage Circulo()
+    {
+        const int S = 128;
+        const float C = S / 2f;
+        var c = new Canvas(S, S);
+        c.Circle(C, C, C, new RadialPaint(C, C, C, new Gradient(
+            (0f, Col.White.WithAlpha(0.12f)),
+            (0.45f, Col.White.WithAlpha(0.28f)),
+            (0.64f, Col.White.WithAlpha(0.85f)),
+            (0.74f, Col.White.WithAlpha(0.5f)),
+            (0.88f, Col.White.WithAlpha(0.14f)),
+            (1f, Col.White.WithAlpha(0f)))));
+        return c.ToSprite("Circulo");
+    }
+
+    private static SpriteImage Burbuja()
+    {
+        var c = new Canvas(64, 64);
+        DrawSmallBubble(c, 32, 32, 30.5f, 1f);
+        return c.ToSprite("Burbuja");
+    }
+
+    /// <summary>Mostly clear inside with a bright rim: reads as a bubble over any background.</summary>
+    internal static void DrawSmallBubble(Canvas c, float x, float y, float r, float alpha)
+    {
+        c.Circle(x, y, r, new RadialPaint(x, y, r, new Gradient(
+            (0f, Col.White.WithAlpha(0.05f * alpha)),
+            (0.7f, Col.White.WithAlpha(0.12f * alpha)),
+            (1f, Col.White.WithAlpha(0.35f * alpha)))));
+        c.Ring(x, y, r - r * 0.05f, MathF.Max(1.2f, r * 0.09f), Col.White.WithAlpha(0.85f * alpha));
+        c.Highlight(x - r * 0.38f, y - r * 0.4f, r * 0.34f, r * 0.2f, 0.9f * alpha, -0.7f);
+        c.Circle(x + r * 0.45f, y + r * 0.42f, MathF.Max(0.8f, r * 0.09f), Col.White.WithAlpha(0.6f * alpha));
+    }
+
+    private static SpriteImage Espuma()
+    {
+        const int S = 128;
+        var c = new Canvas(S, S);
+        var rnd = new Random(7301);
+        // Bigger bubbles near the middle of the burst, small spray further out.
+        for (int i = 0; i < 26; i++)
+        {
+            float ang = (float)(rnd.NextDouble() * MathF.Tau);
+            float dist = (float)Math.Sqrt(rnd.NextDouble()) * 44f;
+            float r = 15f - dist * 0.22f + (float)rnd.NextDouble() * 5f;
+            float x = 64 + MathF.Cos(ang) * dist, y = 64 + MathF.Sin(ang) * dist;
+            r = MathF.Min(r, 63.5f - MathF.Max(MathF.Abs(x - 64), MathF.Abs(y - 64)));
+            if (r < 2f)
+                continue;
+            c.Circle(x, y, r, Col.White.WithAlpha(0.22f));
+            c.Ring(x, y, r - 0.8f, 1.6f, Col.White.WithAlpha(0.75f));
+            c.Circle(x - r * 0.35f, y - r * 0.38f, r * 0.22f, Col.White.WithAlpha(0.85f), 0.5f);
+        }
+        return c.ToSprite("Espuma");
+    }
+}
