@@ -9,9 +9,10 @@ using CleanSeas.Weapons;
 namespace CleanSeas.Tests.Cells;
 
 /// <summary>
-/// A small level tank on the real content: the registry, the gauge with its label, the sunlight,
-/// the effects player, the level controller, the tank walls, both shooters with their labels and
-/// hands, and the two counters, at the level scene's positions.
+/// The real level scene with its tank emptied: level 1 is built as the scene starts, then cleared
+/// (cells, wind zones and mechanisms), its Play timer stopped, the model wind zone moved out of the
+/// water and the registry opened, so each test places exactly the cells, shots and pickups it
+/// needs. Sound effects are on.
 /// </summary>
 internal sealed class TankFixture
 {
@@ -20,54 +21,30 @@ internal sealed class TankFixture
 
     public TankFixture(int seed = 12345, int maxCelulas = 50)
     {
-        Host = new HeadlessHost(GameContent.Install, seed, new MemorySettingsStore());
-        Host.Boot(1);
-        var g = Game;
-        var r = g.Resources;
-
-        var s = g.CreateObject(Nombres.Objetos.Sonido).AddComponent<CSonido>();
-        s._ClipDisparo1 = r.Clip("Disparo1");
-        s._ClipDisparo2 = r.Clip("Disparo2");
-        s._ClipDisparo3 = r.Clip("Disparo3");
-        s._ClipPompa = r.Clip("Pompa");
-        s._ClipBeep = r.Clip("Beep");
-        s._ClipClick = r.Clip("Click");
-        s._ClipBurbujas = r.Clip("Burbujas");
-        s._ClipExplosion = r.Clip("Explosion");
-        s._ClipCampana = r.Clip("Campana");
-        s._ClipGolpe = r.Clip("Golpe");
-        s._ClipGolpeMadera = r.Clip("GolpeMadera");
-
-        Lista = g.CreateObject(Nombres.Objetos.ListaCelulas).AddComponent<CListaCelulas>();
-        var barra = g.CreateObject(Nombres.Objetos.NivelToxicidad, new Vector3(-295, 348, -30));
-        barra.AddComponent<SpriteRenderer>().Sprite = "Barra";
-        Gauge = barra.AddComponent<CNivelToxicidad>();
-        Porcentaje = g.CreateObject(Nombres.Objetos.TextPorcentaje, new Vector3(250, 348, -30)).AddComponent<TextLabel>();
-        var sol = g.CreateObject(Nombres.Objetos.LuzSol);
-        sol.AddComponent<Light2D>().Global = true;
-        Luz = sol.AddComponent<CLuz>();
-
-        Pared("ParedIzq", new Vector2(-590, -35), new Vector2(60, 810));
-        Pared("ParedDer", new Vector2(590, -35), new Vector2(60, 810));
-        Pared("ParedArriba", new Vector2(0, 340), new Vector2(1240, 60));
-        Pared("ParedAbajo", new Vector2(0, -410), new Vector2(1240, 60));
-
-        g.CreateObject(Nombres.Objetos.TextBalasIz, new Vector3(-620, 350, -30)).AddComponent<TextLabel>();
-        g.CreateObject(Nombres.Objetos.TextBalasDer, new Vector3(690, 350, -30)).AddComponent<TextLabel>();
-        ManoIZQ = Mano(Nombres.Objetos.ManoIZQ);
-        ManoDER = Mano(Nombres.Objetos.ManoDER);
-        Izq = Flecha(Nombres.Objetos.FlechaIZ, -620, 1);
-        Der = Flecha(Nombres.Objetos.FlechaDer, 620, 2);
-
-        Tiempo = g.CreateObject(Nombres.Objetos.TextMarcadorTiempo, new Vector3(-360, 350, -30)).AddComponent<TextLabel>().gameObject.AddComponent<CTime>();
-        Monedero = g.CreateObject(Nombres.Objetos.TextMarcadorMonedero, new Vector3(420, 350, -30)).AddComponent<TextLabel>().gameObject.AddComponent<CMonedero>();
-
-        Nivel = g.CreateObject(Nombres.Objetos.ControladorNiveles).AddComponent<CControladorNiveles>();
+        var settings = new MemorySettingsStore(GameFixture.Saved(("nivelActual", 1), ("sonido", 1), ("musica", 0)));
+        Host = new HeadlessHost(GameContent.Install, seed, settings);
+        Host.Boot(Nombres.Escenas.Nivel);
         Host.RunFrames(1);
-        // The controller's start clears the tank (closing the registry) and finds no level to
-        // build here; these tests play as if play had started.
+        Nivel = Host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
+        Nivel.CancelInvoke("pulsaBotonPlay");
+        Nivel.limpiarListas();
+        Host.Object(Nombres.Objetos.Viento).Position = new Vector3(-10000, 0, -20);
+        Host.RunFrames(1);
+
+        Lista = Host.Get<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        Gauge = Host.Get<CNivelToxicidad>(Nombres.Objetos.NivelToxicidad);
+        Porcentaje = Host.Get<TextLabel>(Nombres.Objetos.TextPorcentaje);
+        Luz = Host.Get<CLuz>(Nombres.Objetos.LuzSol);
+        Izq = Host.Get<CDisparo>(Nombres.Objetos.FlechaIZ);
+        Der = Host.Get<CDisparo>(Nombres.Objetos.FlechaDer);
+        ManoIZQ = Host.Object(Nombres.Objetos.ManoIZQ);
+        ManoDER = Host.Object(Nombres.Objetos.ManoDER);
+        Tiempo = Host.Get<CTime>(Nombres.Objetos.TextMarcadorTiempo);
+        Monedero = Host.Get<CMonedero>(Nombres.Objetos.TextMarcadorMonedero);
+
         Lista._bAbierta = true;
         Gauge.configurar(maxCelulas, 0);
+        Porcentaje.Text = "";
     }
 
     public CListaCelulas Lista { get; }
@@ -125,35 +102,4 @@ internal sealed class TankFixture
 
     public static float Dist(GameObject a, GameObject b) =>
         Vector2.Distance(new Vector2(a.Position.X, a.Position.Y), new Vector2(b.Position.X, b.Position.Y));
-
-    private void Pared(string name, Vector2 at, Vector2 size)
-    {
-        var o = Game.CreateObject(name, new Vector3(at, -20));
-        o.Scale = new Vector3(size, 0);
-        var c = o.AddComponent<BoxCollider2D>();
-        c.Category = Capas.Paredes;
-    }
-
-    private GameObject Mano(string name)
-    {
-        var o = Game.CreateObject(name, new Vector3(-10000, 0, -60));
-        o.Scale = new Vector3(60, 60, 0);
-        o.AddComponent<SpriteRenderer>().Sprite = "Mano";
-        return o;
-    }
-
-    private CDisparo Flecha(string name, float x, int tipo)
-    {
-        var o = Game.CreateObject(name, new Vector3(x, 0, -20));
-        o.Scale = new Vector3(90, 60, 0);
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.Sprite = "Flecha";
-        sr.FlipX = tipo == 2;
-        var col = o.AddComponent<BoxCollider2D>();
-        col.Size = new Vector2(1.3f, 1.8f);
-        col.IsTrigger = true;
-        var d = o.AddComponent<CDisparo>();
-        d._iTipo = tipo;
-        return d;
-    }
 }
