@@ -2,7 +2,6 @@ using System.Numerics;
 using CleanSeas.Engine;
 using CleanSeas.Flow;
 using CleanSeas.Media;
-using CleanSeas.Weapons;
 
 namespace CleanSeas.Cells;
 
