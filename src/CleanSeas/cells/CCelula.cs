@@ -1,10 +1,12 @@
+using System.Numerics;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.Cells;
 
 /// <summary>A cell: a coloured bubble of pollution (resting cell, shot or ball cell).</summary>
-public sealed class CCelula : Component
+public sealed partial class CCelula : Component
 {
     /// <summary>The id the registry gave the cell; 0 while unregistered.</summary>
     public int _id;
@@ -27,46 +29,118 @@ public sealed class CCelula : Component
     /// <summary>The effects player on "Sonido".</summary>
     public CSonido? _sonido;
 
+    /// <summary>Water drag of a cell at rest in the tank (per second).</summary>
+    public const float DragAgua = 1.5f;
+
+    /// <summary>
+    /// Drag of a shot in flight: low, so that a shot leaving its shooter at 1500 to 2000 units/s
+    /// crosses the 1120-unit tank in well under a second instead of stopping half-way.
+    /// </summary>
+    public const float DragDisparo = 0.1f;
+
+    /// <summary>Tint of each colour id as passed to the sprite (components above 1 show at full intensity).</summary>
+    public static bool colorTabla(int iColor, out Color4 color)
+    {
+        color = iColor switch
+        {
+            1 => new Color4(0, 255, 0, 1),
+            2 => new Color4(255, 0, 191, 1),
+            3 => new Color4(255, 0, 0, 1),
+            4 => new Color4(0, 255, 199, 1),
+            5 => new Color4(1, 0.5f, 0, 1),
+            6 => new Color4(255, 255, 255, 1),
+            _ => default,
+        };
+        return iColor is >= 1 and <= 6;
+    }
+
     /// <summary>Sets the colour and tints the sprite; an unknown id leaves the tint.</summary>
     public void setColor(int iColor)
     {
-        // stub: filled by its owner
+        _iColor = iColor;
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr is not null && colorTabla(iColor, out var c)) sr.Color = c;
     }
 
     /// <summary>_iColor.</summary>
-    public int getColor()
-    {
-        // stub: filled by its owner
-        return 0;
-    }
+    public int getColor() => _iColor;
 
     /// <summary>Sets _bReloj.</summary>
-    public void setReloj(bool bReloj)
-    {
-        // stub: filled by its owner
-    }
+    public void setReloj(bool bReloj) => _bReloj = bReloj;
 
     /// <summary>Sets _bMoneda.</summary>
-    public void setMoneda(bool bMoneda)
-    {
-        // stub: filled by its owner
-    }
+    public void setMoneda(bool bMoneda) => _bMoneda = bMoneda;
 
     /// <summary>Sets _bCargador.</summary>
-    public void setCargador(bool bCargador)
-    {
-        // stub: filled by its owner
-    }
+    public void setCargador(bool bCargador) => _bCargador = bCargador;
 
-    /// <summary>Push along the cell's own x axis.</summary>
+    /// <summary>Push along the cell's own x axis, for one physics step.</summary>
     public void Dispara(float fFuerza)
     {
-        // stub: filled by its owner
+        GetComponent<RigidBody2D>()?.AddRelativeForceX(fFuerza);
+        empezarVuelo();
     }
 
-    /// <summary>Push along the cell's own y axis.</summary>
+    /// <summary>Push along the cell's own y axis, for one physics step.</summary>
     public void DisparaVertical(float fFuerza)
     {
-        // stub: filled by its owner
+        GetComponent<RigidBody2D>()?.AddRelativeForceY(fFuerza);
+        empezarVuelo();
+    }
+
+    private void empezarVuelo()
+    {
+        if (_iTipo == 2)
+        {
+            _timeLeft = 2f;
+            arrastre(DragDisparo);
+        }
+        else if (_iTipo == 3)
+        {
+            _timeLeft = 6f;
+        }
+    }
+
+    private void arrastre(float fDrag)
+    {
+        var rb = GetComponent<RigidBody2D>();
+        if (rb is not null) rb.LinearDamping = fDrag;
+    }
+
+    protected override void Start()
+    {
+        RequestFullScreen();
+        gameObject.Tag = Nombres.Etiquetas.Celula;
+        _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
+        if (_iTipo == 2)
+        {
+            var p = gameObject.Position;
+            _corona = Game.CreateObject("Corona", p);
+            _corona.Scale = new Vector3(50, 50, 0);
+            var sr = _corona.AddComponent<SpriteRenderer>();
+            sr.Sprite = Nombres.Sprites.Circulo;
+            if (colorTabla(_iColor, out var c)) sr.Color = c with { A = 1 };
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_iTipo != 2) return;
+        if (_corona is null || _corona.IsDestroyRequested) return;
+        var p = gameObject.Position;
+        _corona.Position = p;
+        var rb = GetComponent<RigidBody2D>();
+        if (rb is null || !rb.Simulated) return;
+        var sr = _corona.GetComponent<SpriteRenderer>();
+        if (sr is not null && sr.Color.A > 0.05f) sr.Color = sr.Color with { A = sr.Color.A - 0.01f };
+        _timeLeft -= Time.DeltaTime;
+        if (_timeLeft < 0)
+        {
+            if (sr is not null) sr.Color = sr.Color with { A = 0 };
+            _iTipo = 1;
+            arrastre(DragAgua);
+            Destroy(_corona);
+        }
     }
 }

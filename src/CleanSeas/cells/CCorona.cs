@@ -1,8 +1,9 @@
+using System.Numerics;
 using CleanSeas.Engine;
 
 namespace CleanSeas.Cells;
 
-/// <summary>Pulses its object's size between 0 and 100.</summary>
+/// <summary>Pulses its object's size between 0 and 100, two units a frame.</summary>
 public sealed class CCorona : Component
 {
     /// <summary>Current size; the object's scale is (_fSize, _fSize, 0).</summary>
@@ -13,4 +14,12 @@ public sealed class CCorona : Component
     public float timer;
     /// <summary>Unused.</summary>
     public bool bEmpezar;
+
+    protected override void Update()
+    {
+        if (!(_fSize > 0)) _fIncremento = 2;
+        if (_fSize >= 100) _fIncremento = -2;
+        _fSize += _fIncremento;
+        gameObject.Scale = new Vector3(_fSize, _fSize, 0);
+    }
 }

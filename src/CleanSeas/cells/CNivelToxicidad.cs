@@ -1,9 +1,15 @@
+using System.Globalization;
+using System.Numerics;
 using CleanSeas.Engine;
 using CleanSeas.Flow;
 
 namespace CleanSeas.Cells;
 
-/// <summary>The toxicity gauge: counts the weighted cells, draws the bar and ends the level at its maximum or at zero.</summary>
+/// <summary>
+/// The toxicity gauge: counts the weighted cells, draws the bar and ends the level half a second
+/// after the count reaches its maximum (lost) or zero (passed). It switches itself off as it
+/// reports, so each end is reported once until the controller switches it on again.
+/// </summary>
 public sealed class CNivelToxicidad : Component
 {
     /// <summary>The level's toxicity maximum.</summary>
@@ -19,39 +25,77 @@ public sealed class CNivelToxicidad : Component
     /// <summary>"TextPorcentaje", the percentage label.</summary>
     public GameObject? _texto;
 
+    /// <summary>Full width of the bar at the maximum, in scene units.</summary>
+    private const float AnchoMax = 490f;
+
+    protected override void Start() => buscar();
+
+    private void buscar()
+    {
+        _nivel ??= FindComponent<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
+        _luzSol ??= Find(Nombres.Objetos.LuzSol);
+        _texto ??= Find(Nombres.Objetos.TextPorcentaje);
+    }
+
     /// <summary>Sets the maximum and the count, then incrementa(0).</summary>
     public void configurar(int iNivelMax, int iNivelToxicidad)
     {
-        // stub: filled by its owner
+        _iMaxCelulas = iNivelMax;
+        _iNivelToxicidad = iNivelToxicidad;
+        incrementa(0);
     }
 
     /// <summary>Switches the gauge; on also tests the count at once.</summary>
     public void activar(bool bActivar)
     {
-        // stub: filled by its owner
+        _bActivado = bActivar;
+        if (bActivar) incrementa(0);
     }
 
-    /// <summary>Changes the count and, while active, redraws and tests the ends.</summary>
+    /// <summary>Changes the count (held at the maximum) and, while active, redraws and tests the ends.</summary>
     public void incrementa(int iIncremento)
     {
-        // stub: filled by its owner
+        _iNivelToxicidad = Math.Min(_iNivelToxicidad + iIncremento, _iMaxCelulas);
+        if (!_bActivado) return;
+        dibujaBarra();
+        if (_iNivelToxicidad >= _iMaxCelulas)
+        {
+            _bActivado = false;
+            Invoke(nameof(gameOver), 0.5f);
+        }
+        else if (_iNivelToxicidad == 0)
+        {
+            _bActivado = false;
+            Invoke(nameof(nivelSuperado), 0.5f);
+        }
     }
 
     /// <summary>Reports game-over cause 1 to the level controller (delayed call).</summary>
     public void gameOver()
     {
-        // stub: filled by its owner
+        buscar();
+        _nivel?.gameOver(1);
     }
 
     /// <summary>Reports the level as passed (delayed call).</summary>
     public void nivelSuperado()
     {
-        // stub: filled by its owner
+        buscar();
+        _nivel?.nivelSuperado();
     }
 
     /// <summary>Draws the bar and the percentage.</summary>
     private void dibujaBarra()
     {
-        // stub: filled by its owner
+        buscar();
+        if (_iNivelToxicidad <= 0) _luzSol?.GetComponent<CLuz>()?.iluminacionTotal();
+        // A maximum of 0 or less would divide by zero: such a gauge shows itself full.
+        var max = _iMaxCelulas > 0 ? _iMaxCelulas : Math.Max(_iNivelToxicidad, 1);
+        var pct = (int)((long)_iNivelToxicidad * 100 / max);
+        var label = _texto?.GetComponent<TextLabel>();
+        if (label is not null) label.Text = pct.ToString(CultureInfo.InvariantCulture) + "%";
+        var w = _iNivelToxicidad * AnchoMax / max;
+        gameObject.Scale = new Vector3(w, 50, 0);
+        gameObject.Position = new Vector3(w * 0.5f - 295f, 348f, -30f);
     }
 }

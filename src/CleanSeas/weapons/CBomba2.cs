@@ -1,10 +1,15 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.Weapons;
 
-/// <summary>Bomb of kind 2: explodes on contact.</summary>
+/// <summary>
+/// Bomb of kind 2: explodes on the first cell it touches. It stops as a fixed obstacle, grows its
+/// circle to three times its size, flares its light and destroys every cell it reaches for half a
+/// second.
+/// </summary>
 public sealed class CBomba2 : Component
 {
     /// <summary>The cell registry.</summary>
@@ -14,15 +19,46 @@ public sealed class CBomba2 : Component
     /// <summary>The light is fading.</summary>
     public bool _bApagarLuz = false;
 
+    protected override void Start()
+    {
+        gameObject.Tag = Nombres.Etiquetas.Bomba2;
+        _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
+    }
+
     /// <summary>Push and start of the 5 s fuse.</summary>
     public void Dispara(float fFuerza)
     {
-        // stub: filled by its owner
+        GetComponent<RigidBody2D>()?.AddRelativeForceX(fFuerza);
+        Invoke(nameof(temporizador), CBomba1.Mecha);
     }
 
     /// <summary>The fuse ended: destroys the bomb.</summary>
-    public void temporizador()
+    public void temporizador() => Destroy(gameObject);
+
+    protected override void Update()
     {
-        // stub: filled by its owner
+        if (!_bApagarLuz) return;
+        var luz = GetComponent<Light2D>();
+        if (luz is not null) luz.Intensity -= 50;
+    }
+
+    protected override void OnContactBegin(GameObject other)
+    {
+        if (other.Tag != Nombres.Etiquetas.Celula) return;
+        _sonido?.sonidoExplosion();
+        Destroy(GetComponent<RigidBody2D>());
+        var circulo = GetComponent<CircleCollider2D>();
+        if (circulo is not null) circulo.Radius = 3;
+        var luz = GetComponent<Light2D>();
+        if (luz is not null) luz.Range = 300;
+        var c = other.GetComponent<CCelula>();
+        if (c is null) return;
+        _sonido?.sonidoPompa();
+        _lista?.destruirCelula(c._id);
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr is not null) sr.Enabled = false;
+        _bApagarLuz = true;
+        Invoke(nameof(temporizador), 0.5f);
     }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using CleanSeas.Engine;
+using CleanSeas.Flow;
 
 namespace CleanSeas.Weapons;
 
-/// <summary>Foam left by a destroyed cell; bursts into bubbles.</summary>
+/// <summary>Foam left by a destroyed cell: bursts into nine bubbles of its colour and lasts 2 s.</summary>
 public sealed class CEspuma : Component
 {
     /// <summary>The foam's life is running.</summary>
@@ -13,20 +15,40 @@ public sealed class CEspuma : Component
     public int _iColor;
 
     /// <summary>Sets _iColor.</summary>
-    public void configurar(int iColor)
-    {
-        // stub: filled by its owner
-    }
+    public void configurar(int iColor) => _iColor = iColor;
 
     /// <summary>True releases the bubbles and starts the foam's life; false stops its tick.</summary>
     public void activar(bool bActivar)
     {
-        // stub: filled by its owner
+        _bActivado = bActivar;
+        if (!bActivar)
+        {
+            CancelInvoke(nameof(temporizador));
+            return;
+        }
+        var nivel = FindComponent<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
+        var p = gameObject.Position;
+        for (var i = 0; i < 9; i++)
+        {
+            var dx = Random.Range(-10, 10);
+            var dy = Random.Range(-10, 10);
+            var burbuja = Instantiate(Nombres.Plantillas.Burbuja, new Vector3(p.X + dx, p.Y + dy, -20));
+            var rb = burbuja.GetComponent<RigidBody2D>();
+            if (rb is not null) rb.Simulated = true;
+            var b = burbuja.GetComponent<CBurbuja>()!;
+            b.configurar(_iColor, Random.Range(1, 4));
+            var s = Random.Range(1, 10);
+            burbuja.Scale = new Vector3(s, s, 0);
+            nivel?.addListaObjetos(burbuja);
+            b.activar();
+        }
+        InvokeRepeating(nameof(temporizador), 0f, 1f);
     }
 
     /// <summary>One second of the foam's life (repeating timer).</summary>
     public void temporizador()
     {
-        // stub: filled by its owner
+        _iTime -= 1;
+        if (_iTime < 0) Destroy(gameObject);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CleanSeas.Engine;
 
 namespace CleanSeas.Weapons;
@@ -8,16 +9,16 @@ public sealed class CMonedero : Component
     /// <summary>Coins collected in the level.</summary>
     public int _iMonedas;
 
+    protected override void Start() => _iMonedas = 0;
+
     /// <summary>Sets the coins and rewrites the label.</summary>
     public void setMonedas(int iMoneda)
     {
-        // stub: filled by its owner
+        _iMonedas = iMoneda;
+        var label = GetComponent<TextLabel>();
+        if (label is not null) label.Text = iMoneda.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>_iMonedas.</summary>
-    public int getMonedas()
-    {
-        // stub: filled by its owner
-        return 0;
-    }
+    public int getMonedas() => _iMonedas;
 }
