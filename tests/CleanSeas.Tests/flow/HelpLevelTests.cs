@@ -143,14 +143,15 @@ public class HelpLevelTests
     {
         var host = GameFixture.Boot(1, GameFixture.Saved(("modoDemo", 1)));
         host.RunSeconds(11.5);
-        Assert.True(host.Get<CDisparo>("FlechaIZ")._bRobotActivado);
-        Assert.True(host.Get<CDisparo>("FlechaDer")._bRobotActivado);
+        Assert.True(host.Get<CDisparo>("FlechaIZ").IsInvoking(nameof(CDisparo.robot)));
+        Assert.True(host.Get<CDisparo>("FlechaDer").IsInvoking(nameof(CDisparo.robot)));
         host.RunSeconds(1);
         foreach (var name in new[] { "FlechaIZ", "FlechaDer" })
         {
             var d = host.Get<CDisparo>(name);
-            Assert.False(d._bRobotActivado);
+            Assert.False(d.IsInvoking(nameof(CDisparo.robot)));
             Assert.False(d._bActivado);
+            Assert.Null(d._bala);
         }
     }
 
