@@ -1,3 +1,4 @@
+using System.Numerics;
 using CleanSeas.Engine;
 
 namespace CleanSeas.Mechanisms;
@@ -9,4 +10,21 @@ public sealed class CViento : Component
     public int _iDireccionViento = 0;
     /// <summary>Force of the push.</summary>
     public float _fFuerza = 2000f;
+
+    /// <summary>Runs every physics step for each body whose centre is inside the zone.</summary>
+    protected override void OnTriggerStay(GameObject other)
+    {
+        var rb = other.GetComponent<RigidBody2D>();
+        if (rb is null) return;
+        Vector2 direccion = _iDireccionViento switch
+        {
+            0 => new(1, 0),
+            1 => new(0, 1),
+            2 => new(0, -1),
+            3 => new(-1, 0),
+            _ => Vector2.Zero,
+        };
+        if (direccion == Vector2.Zero) return;
+        rb.AddForce(direccion * (_fFuerza * Time.FixedDeltaTime));
+    }
 }
