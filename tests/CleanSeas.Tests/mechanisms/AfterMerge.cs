@@ -11,8 +11,8 @@ namespace CleanSeas.Tests.Mechanisms;
 /// </summary>
 internal static class AfterMerge
 {
-    /// <summary>An empty body, or one that only returns a default, compiles to at most this many bytes of IL.</summary>
-    private const int PlaceholderIlBytes = 8;
+    /// <summary>An empty body, or one that only returns a default, compiles to at most this many bytes of IL; a real one-line setter to 8 or more.</summary>
+    private const int PlaceholderIlBytes = 7;
 
     /// <summary>Why the test must wait ("CListaCelulas.crearCelula" style names), or null when everything it needs is real.</summary>
     public static string? Waiting(string[] operations)
