@@ -23,10 +23,10 @@ public class LayoutCellTests
     private static readonly int[] s_setA = [1, 2, 3, 4, 5, 5, 1, 2, 3, 4, 2];
     private static readonly int[] s_setB = [3, 4, 1, 1, 2, 2, 5, 5, 2, 4, 2];
 
-    private static CNivelToxicidad GaugeOf(LevelFixture f) => f.Game.Find("NivelToxicidad")!.GetComponent<CNivelToxicidad>()!;
+    private static CNivelToxicidad GaugeOf(LayoutFixture f) => f.Game.Find("NivelToxicidad")!.GetComponent<CNivelToxicidad>()!;
 
     /// <summary>The registered cells in id order: place, colour, type.</summary>
-    private static List<(Vector2, int, int)> Cells(LevelFixture f) =>
+    private static List<(Vector2, int, int)> Cells(LayoutFixture f) =>
         [.. f.Controller._lista!._lista.OrderBy(e => e.Key).Select(e =>
         {
             var c = e.Value.GetComponent<CCelula>()!;
@@ -39,7 +39,7 @@ public class LayoutCellTests
     [MemberData(nameof(Levels))]
     public void A_level_starts_with_its_cell_set_counted_into_the_gauge(int level)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         var gauge = GaugeOf(f);
         gauge.configurar(40, 25);
 
@@ -60,7 +60,7 @@ public class LayoutCellTests
     [InlineData(-3)]
     public void An_unknown_level_resets_the_gauge_to_0_of_the_levels_maximum_and_creates_no_cell(int level)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         var gauge = GaugeOf(f);
         gauge.configurar(5, 3);
 
@@ -75,7 +75,7 @@ public class LayoutCellTests
     [InlineData(16)]
     public void Every_build_ends_by_loading_the_shooters_known_level_or_not(int level)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         f.Controller._ibalasIzq = 17;
         f.Controller._ibalasDer = 18;
 

@@ -16,7 +16,7 @@ public class LayoutTests
 
     private static string Signature(GameObject o)
     {
-        var kind = LevelFixture.Kind(o);
+        var kind = LayoutFixture.Kind(o);
         var s = $"{kind}@{N(o.Position.X)},{N(o.Position.Y)}";
         return kind is "Molino" or "Molino1" or "Molino2" or "Iman" or "Muro" ? $"{s}*{N(o.Scale.X)}x{N(o.Scale.Y)}" : s;
     }
@@ -43,7 +43,7 @@ public class LayoutTests
     [InlineData(99, 0)]
     public void The_object_list_holds_exactly_the_layouts_objects_other_than_cells_in_creation_order(int level, int count)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         var created = f.Build(level);
 
@@ -62,7 +62,7 @@ public class LayoutTests
     [InlineData(int.MinValue)]
     public void A_level_id_outside_0_to_15_builds_nothing(int level)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         var created = f.Build(level);
 
@@ -94,7 +94,7 @@ public class LayoutTests
     [MemberData(nameof(MechanismRows))]
     public void Each_level_places_its_mechanisms_in_order_with_their_places_and_scales(int level, string rows)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         f.Build(level);
 
@@ -120,7 +120,7 @@ public class LayoutTests
     [InlineData(15, true)]
     public void Every_level_has_the_six_zone_wind_frame_turning_its_way(int level, bool clockwise)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         f.Build(level);
 
@@ -151,7 +151,7 @@ public class LayoutTests
     [InlineData(15, 0, 0, 0, 0)]
     public void Zone_forces_come_from_the_layout_where_it_gives_them_and_from_the_model_zone_elsewhere(int level, float top, float bottom, float left, float right)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         f.Model._fFuerza = 1234;
 
         f.Build(level);
@@ -163,7 +163,7 @@ public class LayoutTests
     [Fact]
     public void Level_5_has_a_seventh_zone_in_the_centre_created_before_the_frame_that_blows_like_the_model()
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         f.Model._iDireccionViento = 2;
         f.Model._fFuerza = 1234;
 
@@ -171,7 +171,7 @@ public class LayoutTests
 
         var extra = f.Zones[0];
         Assert.Equal((new Vector2(0, 0), new Vector2(500, 200), 2, 1234f), extra);
-        Assert.Equal("Viento", LevelFixture.Kind(f.Listed[4]));
+        Assert.Equal("Viento", LayoutFixture.Kind(f.Listed[4]));
         Assert.Equal(6, f.Listed.Skip(5).Count(o => o.GetComponent<CViento>() is not null));
         Assert.Equal(new Vector2(10, 10), f.Viento.GetComponent<BoxCollider2D>()!.Size);
     }
@@ -179,7 +179,7 @@ public class LayoutTests
     [Fact]
     public void Level_10s_colour_square_stands_at_its_one_fractional_height()
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         f.Build(10);
 
@@ -197,7 +197,7 @@ public class LayoutTests
     [InlineData(14, new[] { "Prefabs/Molino2" }, new float[] { float.NaN })]
     public void Windmills_turn_at_the_layouts_speed_or_else_at_their_templates(int level, string[] templates, float[] speeds)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         float TemplateSpeed(string path) => f.Game.Instantiate(path, new Vector3(5000, 5000, 0)).GetComponent<CMolino>()!._turnSpeed;
         var expected = templates.Zip(speeds, (t, s) => float.IsNaN(s) ? TemplateSpeed(t) : s).ToList();
 
@@ -209,7 +209,7 @@ public class LayoutTests
     [Fact]
     public void The_three_windmill_templates_turn_at_different_speeds_of_their_own()
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         var speeds = new[] { "Prefabs/Molino", "Prefabs/Molino1", "Prefabs/Molino2" }
             .Select(p => f.Game.Instantiate(p, Vector3.Zero).GetComponent<CMolino>()!._turnSpeed);
@@ -226,7 +226,7 @@ public class LayoutTests
     [InlineData(15, 1, 2)]
     public void Ball_launchers_are_set_up_and_switched_on_with_their_first_load_hanging(int level, float frecuencia, int bolas)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         var created = f.Build(level);
 
@@ -241,7 +241,7 @@ public class LayoutTests
     [InlineData(14, new float[] { 300, 1 })]
     public void Triangles_are_configured_and_switched_on(int level, float[] settings)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         f.Build(level);
 
@@ -261,7 +261,7 @@ public class LayoutTests
     [InlineData(15, 2)]
     public void Taps_are_switched_on(int level, int taps)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
 
         f.Build(level);
 
@@ -282,8 +282,8 @@ public class LayoutTests
     [Fact]
     public void The_help_level_gets_exactly_the_layout_of_level_1()
     {
-        var help = LevelFixture.Create();
-        var one = LevelFixture.Create();
+        var help = LayoutFixture.Create();
+        var one = LayoutFixture.Create();
 
         var a = Summary(help.Build(0));
         var b = Summary(one.Build(1));

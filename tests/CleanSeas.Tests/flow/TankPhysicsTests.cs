@@ -16,7 +16,7 @@ public class TankPhysicsTests
     [InlineData(14)]
     public void Cells_keep_moving_and_stay_inside_the_tank(int level)
     {
-        var f = LevelFixture.Create();
+        var f = LayoutFixture.Create();
         f.Build(level);
         var cells = f.Controller._lista!._lista.Values.ToList();
         var start = cells.Select(MechanismFixture.Xy).ToList();

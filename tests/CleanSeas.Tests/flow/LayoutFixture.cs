@@ -12,9 +12,9 @@ namespace CleanSeas.Tests.Flow;
 /// is built, it is that scene, cleared after its own first level; until then, the few objects the
 /// layouts need: the cell registry, the gauge, the model wind zone and the controller.
 /// </summary>
-internal sealed class LevelFixture
+internal sealed class LayoutFixture
 {
-    private LevelFixture(HeadlessHost host, CControladorNiveles controller)
+    private LayoutFixture(HeadlessHost host, CControladorNiveles controller)
     {
         Host = host;
         Controller = controller;
@@ -26,7 +26,7 @@ internal sealed class LevelFixture
     public GameObject Viento => Game.Find("Viento")!;
     public CViento Model => Viento.GetComponent<CViento>()!;
 
-    public static LevelFixture Create(int seed = 99)
+    public static LayoutFixture Create(int seed = 99)
     {
         var host = MechanismFixture.Host(seed);
         host.Boot(1);
@@ -53,7 +53,7 @@ internal sealed class LevelFixture
             controller._lista = g.Find("ListaCelulas")!.GetComponent<CListaCelulas>();
         }
         controller._iMaxCelulas = 40;
-        return new LevelFixture(host, controller);
+        return new LayoutFixture(host, controller);
     }
 
     /// <summary>Builds a level's tank and returns every object it created, in creation order.</summary>
