@@ -18,12 +18,11 @@ public class CuadradoTests
         { 6, new Color4(255, 255, 255, 1) },
     };
 
-    private static (HeadlessHost Host, GameObject Square, GameObject Cell) Collide(int color, bool tagged = true, int seed = 2024)
+    private static (HeadlessHost Host, GameObject Square, GameObject Cell) Collide(int color, bool isCell = true, int seed = 2024)
     {
         var host = Host(seed);
         var square = Template(host, "Prefabs/Cuadrado", Vector2.Zero);
-        var cell = Cell(host.Game, new Vector2(-100, 0), color);
-        if (!tagged) cell.Tag = "";
+        var cell = isCell ? Cell(host.Game, new Vector2(-100, 0), color) : Body(host.Game, "bomba", new Vector2(-100, 0));
         cell.GetComponent<RigidBody2D>()!.Velocity = new Vector2(300, 0);
         return (host, square, cell);
     }
@@ -65,7 +64,7 @@ public class CuadradoTests
     [Fact]
     public void A_body_that_is_not_a_cell_neither_pushes_off_nor_recolours_it()
     {
-        var (host, square, cell) = Collide(3, tagged: false);
+        var (host, square, cell) = Collide(3, isCell: false);
 
         host.RunSeconds(1);
 

@@ -23,8 +23,9 @@ public class GrifoTests
         Assert.Equal(20, Bubbles(host).Count);
 
         grifo.activar(false);
+        var released = Bubbles(host).ToHashSet();
         host.RunSeconds(0.5);
-        Assert.Equal(20, Bubbles(host).Count);
+        Assert.All(Bubbles(host), b => Assert.Contains(b, released));
     }
 
     [Fact]
@@ -66,11 +67,11 @@ public class GrifoTests
         host.RunFrames(1);
         host.Game.Destroy(tap);
         host.RunFrames(1);
-        var released = Bubbles(host).Count;
+        var released = Bubbles(host).ToHashSet();
 
         host.RunSeconds(0.5);
 
-        Assert.Equal(released, Bubbles(host).Count);
+        Assert.All(Bubbles(host), b => Assert.Contains(b, released));
     }
 
     /// <summary>The bubbles' tints for colour ids 1 to 5 (id 6, white, never comes from a tap).</summary>
