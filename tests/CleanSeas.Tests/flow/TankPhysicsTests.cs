@@ -8,12 +8,18 @@ public class TankPhysicsTests
 {
     [AfterMergeTheory("LevelScene.Build", "CListaCelulas.crearCelula", "CellTemplates.Register", "CCelula.setColor")]
     [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
     [InlineData(7)]
+    [InlineData(9)]
     [InlineData(10)]
+    [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
     [InlineData(14)]
+    [InlineData(15)]
     public void Cells_keep_moving_and_stay_inside_the_tank(int level)
     {
         var f = LayoutFixture.Create();
