@@ -3,15 +3,12 @@ using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
 using CleanSeas.Mechanisms;
-using CleanSeas.Tests.Mechanisms;
 
 namespace CleanSeas.Tests.Flow;
 
+/// <summary>What a level layout creates, in which order, and what an unknown level creates.</summary>
 public class LayoutTests
 {
-    private static readonly int[] s_clockwise = [0, 3, 0, 3, 1, 2];
-    private static readonly int[] s_anticlockwise = [0, 3, 3, 0, 2, 1];
-
     private static string N(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Signature(GameObject o)
@@ -101,175 +98,6 @@ public class LayoutTests
         Assert.Equal(rows, string.Join(" ", f.Mechanisms.Select(Signature)));
     }
 
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    [InlineData(4, true)]
-    [InlineData(5, true)]
-    [InlineData(6, false)]
-    [InlineData(7, true)]
-    [InlineData(8, true)]
-    [InlineData(9, true)]
-    [InlineData(10, true)]
-    [InlineData(11, false)]
-    [InlineData(12, true)]
-    [InlineData(13, false)]
-    [InlineData(14, true)]
-    [InlineData(15, true)]
-    public void Every_level_has_the_six_zone_wind_frame_turning_its_way(int level, bool clockwise)
-    {
-        var f = LayoutFixture.Create();
-
-        f.Build(level);
-
-        var frame = f.Zones.TakeLast(6).ToList();
-        Assert.Equal(clockwise ? s_clockwise : s_anticlockwise, frame.Select(z => z.Direction));
-        Assert.Equal(level == 5 ? 7 : 6, f.Zones.Count);
-        Assert.Equal([new(-520, -50), new(520, -50), new(0, 250), new(0, -250), new(-300, 0), new(level == 6 ? 360 : 300, 0)],
-            frame.Select(z => z.Place));
-        var rightHalfWidth = level is 4 or 5 or 7 ? 300 : 400;
-        var bottomHeight = level is >= 10 and <= 13 ? 220 : 200;
-        Assert.Equal([new(50, 660), new(50, 660), new(1000, 200), new(1000, bottomHeight), new(400, 760), new(rightHalfWidth, 760)],
-            frame.Select(z => z.Size));
-        Assert.All(f.Listed.Where(o => o.GetComponent<CViento>() is not null), z => Assert.Equal(Vector3.One, z.Scale));
-    }
-
-    /// <summary>Forces of the top band, bottom band, left half and right half; 0 stands for "the model zone's own force".</summary>
-    [Theory]
-    [InlineData(1, 0, 0, 0, 0)]
-    [InlineData(3, 0, 0, 0, 0)]
-    [InlineData(4, 10000, 10000, 10000, 10000)]
-    [InlineData(5, 10000, 10000, 10000, 10000)]
-    [InlineData(6, 0, 0, 0, 0)]
-    [InlineData(7, 20000, 20000, 20000, 20000)]
-    [InlineData(10, 3000, 100000, 10, 0)]
-    [InlineData(11, 3000, 100000, 10, 0)]
-    [InlineData(12, 3000, 100000, 10, 0)]
-    [InlineData(13, 3000, 100000, 10, 0)]
-    [InlineData(15, 0, 0, 0, 0)]
-    public void Zone_forces_come_from_the_layout_where_it_gives_them_and_from_the_model_zone_elsewhere(int level, float top, float bottom, float left, float right)
-    {
-        var f = LayoutFixture.Create();
-        f.Model._fFuerza = 1234;
-
-        f.Build(level);
-
-        float Or(float v) => v == 0 ? 1234 : v;
-        Assert.Equal([1234, 1234, Or(top), Or(bottom), Or(left), Or(right)], f.Zones.TakeLast(6).Select(z => z.Force));
-    }
-
-    [Fact]
-    public void Level_5_has_a_seventh_zone_in_the_centre_created_before_the_frame_that_blows_like_the_model()
-    {
-        var f = LayoutFixture.Create();
-        f.Model._iDireccionViento = 2;
-        f.Model._fFuerza = 1234;
-
-        f.Build(5);
-
-        var extra = f.Zones[0];
-        Assert.Equal((new Vector2(0, 0), new Vector2(500, 200), 2, 1234f), extra);
-        Assert.Equal("Viento", LayoutFixture.Kind(f.Listed[4]));
-        Assert.Equal(6, f.Listed.Skip(5).Count(o => o.GetComponent<CViento>() is not null));
-        Assert.Equal(new Vector2(10, 10), f.Viento.GetComponent<BoxCollider2D>()!.Size);
-    }
-
-    [Fact]
-    public void Level_10s_colour_square_stands_at_its_one_fractional_height()
-    {
-        var f = LayoutFixture.Create();
-
-        f.Build(10);
-
-        var square = Assert.Single(f.Listed, o => o.GetComponent<CCuadrado>() is not null);
-        Assert.Equal(new Vector3(-480, -336.673f, -20), square.Position);
-    }
-
-    [Theory]
-    [InlineData(2, new[] { "Prefabs/Molino" }, new float[] { float.NaN })]
-    [InlineData(5, new[] { "Prefabs/Molino", "Prefabs/Molino" }, new float[] { 50, 250 })]
-    [InlineData(6, new[] { "Prefabs/Molino2" }, new float[] { -50 })]
-    [InlineData(7, new[] { "Prefabs/Molino", "Prefabs/Molino" }, new float[] { 350, 350 })]
-    [InlineData(8, new[] { "Prefabs/Molino2", "Prefabs/Molino2" }, new float[] { float.NaN, float.NaN })]
-    [InlineData(10, new[] { "Prefabs/Molino1" }, new float[] { 250 })]
-    [InlineData(14, new[] { "Prefabs/Molino2" }, new float[] { float.NaN })]
-    public void Windmills_turn_at_the_layouts_speed_or_else_at_their_templates(int level, string[] templates, float[] speeds)
-    {
-        var f = LayoutFixture.Create();
-        float TemplateSpeed(string path) => f.Game.Instantiate(path, new Vector3(5000, 5000, 0)).GetComponent<CMolino>()!._turnSpeed;
-        var expected = templates.Zip(speeds, (t, s) => float.IsNaN(s) ? TemplateSpeed(t) : s).ToList();
-
-        f.Build(level);
-
-        Assert.Equal(expected, f.Listed.Select(o => o.GetComponent<CMolino>()).OfType<CMolino>().Select(m => m._turnSpeed));
-    }
-
-    [Fact]
-    public void The_three_windmill_templates_turn_at_different_speeds_of_their_own()
-    {
-        var f = LayoutFixture.Create();
-
-        var speeds = new[] { "Prefabs/Molino", "Prefabs/Molino1", "Prefabs/Molino2" }
-            .Select(p => f.Game.Instantiate(p, Vector3.Zero).GetComponent<CMolino>()!._turnSpeed);
-
-        Assert.Equal(3, speeds.Distinct().Count());
-    }
-
-    [Theory]
-    [InlineData(9, 5, 1)]
-    [InlineData(10, 5, 1)]
-    [InlineData(11, 5, 4)]
-    [InlineData(12, 1, 4)]
-    [InlineData(13, 1, 4)]
-    [InlineData(15, 1, 2)]
-    public void Ball_launchers_are_set_up_and_switched_on_with_their_first_load_hanging(int level, float frecuencia, int bolas)
-    {
-        var f = LayoutFixture.Create();
-
-        var created = f.Build(level);
-
-        var l = Assert.Single(f.Listed.Select(o => o.GetComponent<CLanzaBolas>()).OfType<CLanzaBolas>());
-        Assert.Equal((frecuencia, bolas, true), (l._fFrecuencia, l._iNumBolas, l._bActivado));
-        Assert.Equal(bolas, created.Count(o => o.GetComponent<CCelula>() is { _iTipo: 3 }));
-    }
-
-    [Theory]
-    [InlineData(11, new float[] { 150, 2 })]
-    [InlineData(13, new float[] { 300, 1, 150, 2 })]
-    [InlineData(14, new float[] { 300, 1 })]
-    public void Triangles_are_configured_and_switched_on(int level, float[] settings)
-    {
-        var f = LayoutFixture.Create();
-
-        f.Build(level);
-
-        var triangles = f.Listed.Where(o => o.GetComponent<CTriangulo>() is not null).ToList();
-        Assert.Equal(settings, triangles.SelectMany(t => new[] { t.GetComponent<CTriangulo>()!._turnSpeed, t.GetComponent<CTriangulo>()!._fFrecuencia }));
-        Assert.All(triangles, t =>
-        {
-            Assert.True(t.GetComponent<RigidBody2D>()!.Simulated);
-            Assert.True(t.GetComponent<CTriangulo>()!.IsInvoking(nameof(CTriangulo.fuerzaAleatoria)));
-        });
-    }
-
-    [Theory]
-    [InlineData(4, 3)]
-    [InlineData(8, 1)]
-    [InlineData(14, 1)]
-    [InlineData(15, 2)]
-    public void Taps_are_switched_on(int level, int taps)
-    {
-        var f = LayoutFixture.Create();
-
-        f.Build(level);
-
-        var grifos = f.Listed.Select(o => o.GetComponent<CGrifo>()).OfType<CGrifo>().ToList();
-        Assert.Equal(taps, grifos.Count);
-        Assert.All(grifos, g => Assert.True(g._bActivado));
-    }
-
     private static List<string> Summary(List<GameObject> created) =>
         [.. created.Select(o =>
         {
@@ -289,6 +117,6 @@ public class LayoutTests
         var b = Summary(one.Build(1));
 
         Assert.Equal(b, a);
-        Assert.Equal(s_clockwise, help.Zones.Select(z => z.Direction));
+        Assert.Equal(LayoutWindTests.s_clockwise, help.Zones.Select(z => z.Direction));
     }
 }
