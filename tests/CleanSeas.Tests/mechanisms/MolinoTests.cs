@@ -38,7 +38,8 @@ public class MolinoTests
         var cell = Cell(host.Game, new Vector2(0, 42));
         cell.GetComponent<RigidBody2D>()!.LinearDamping = 1;
 
-        host.RunSeconds(0.8);
+        // Every windmill, at its template's speed, brings a blade round to the cell within 2 s.
+        host.RunSeconds(2);
 
         // Turning clockwise, a blade that reaches the cell carries it towards +x.
         Assert.True(cell.Position.X > 15, $"the cell was swept to {cell.Position}");

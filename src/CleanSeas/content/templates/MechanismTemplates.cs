@@ -17,10 +17,11 @@ public static class MechanismTemplates
 
     public static void Register(Resources r)
     {
-        // Three windmills that read apart: four broad paddles, three long blades, a six-spoke wheel.
-        r.AddTemplate("Prefabs/Molino", o => Molino(o, "Molino", 150f, Aspas(4, 0.5f, 0.09f)));
-        r.AddTemplate("Prefabs/Molino1", o => Molino(o, "Molino1", 200f, Aspas(3, 0.5f, 0.07f)));
-        r.AddTemplate("Prefabs/Molino2", o => Molino(o, "Molino2", 100f, Aspas(6, 0.5f, 0.045f)));
+        // Blades that follow the drawings: a four-sail pinwheel on the diagonals, a three-blade
+        // propeller pointing up, and a single plank across the hub on the rising diagonal.
+        r.AddTemplate("Prefabs/Molino", o => Molino(o, "Molino", 150f, Aspas(4, 45f, 0.05f, 0.48f, 0.035f, 0.1f)));
+        r.AddTemplate("Prefabs/Molino1", o => Molino(o, "Molino1", 200f, Aspas(3, 90f, 0.05f, 0.46f, 0.05f, 0.07f)));
+        r.AddTemplate("Prefabs/Molino2", o => Molino(o, "Molino2", 100f, Aspas(2, 45f, 0f, 0.6f, 0.1f, 0.1f)));
 
         r.AddTemplate("Prefabs/Iman", o =>
         {
@@ -42,9 +43,12 @@ public static class MechanismTemplates
 
         r.AddTemplate("Prefabs/Grifo", o =>
         {
-            o.Scale = new Vector3(46, 60, 1);
+            o.Scale = new Vector3(60, 60, 1);
             Sprite(o, "Grifo", Color4.White);
-            Solido(o.AddComponent<BoxCollider2D>(), Capas.Cuerpos).Size = new Vector2(0.8f, 1f);
+            // The pipe, valve and spout, not the empty corners of the picture.
+            var caja = Solido(o.AddComponent<BoxCollider2D>(), Capas.Cuerpos);
+            caja.Size = new Vector2(0.89f, 0.7f);
+            caja.Offset = new Vector2(-0.05f, 0.04f);
             o.AddComponent<CGrifo>();
         });
 
@@ -81,7 +85,8 @@ public static class MechanismTemplates
 
         r.AddTemplate("Prefabs/Triangulo", o =>
         {
-            o.Scale = new Vector3(90, 90, 1);
+            // About 90 units a side.
+            o.Scale = new Vector3(110, 110, 1);
             Sprite(o, "Triangulo", Color4.White);
             // Heavy, damped and moored: a push of ~95000 knocks it some 50 units off its spot and
             // it settles back within a couple of seconds, instead of crossing the tank.
@@ -92,9 +97,11 @@ public static class MechanismTemplates
             rb.GravityScale = 0f;
             // Only its own steady turn rotates it: a knock from a cell does not set it spinning.
             rb.FixedRotation = true;
-            var h = MathF.Sqrt(3f) / 4f;
+            // The drawn triangle: equilateral, its centroid on the centre so that it turns in place.
+            const float Alto = 94f / 128f;
+            var medioLado = Alto / MathF.Sqrt(3f);
             Solido(o.AddComponent<PolygonCollider2D>(), Capas.Cuerpos).Points =
-                [new(-0.5f, -h), new(0.5f, -h), new(0f, h)];
+                [new(-medioLado, -Alto / 3f), new(medioLado, -Alto / 3f), new(0f, Alto * 2f / 3f)];
             o.AddComponent<CAncla>();
             o.AddComponent<CTriangulo>();
         });
@@ -109,16 +116,20 @@ public static class MechanismTemplates
         o.AddComponent<CMolino>()._turnSpeed = turnSpeed;
     }
 
-    /// <summary>n blades from the hub to <paramref name="largo"/>, each 2 × <paramref name="medioAncho"/> wide, as convex quads in anticlockwise order.</summary>
-    internal static Vector2[][] Aspas(int n, float largo, float medioAncho)
+    /// <summary>
+    /// n blades evenly spaced from <paramref name="primero"/> degrees, each a convex quad (anticlockwise)
+    /// from <paramref name="desde"/> to <paramref name="hasta"/> own units out, widening from the hub to the tip.
+    /// </summary>
+    private static Vector2[][] Aspas(int n, float primero, float desde, float hasta, float medioAnchoEje, float medioAnchoPunta)
     {
         var aspas = new Vector2[n][];
         for (var i = 0; i < n; i++)
         {
-            var a = i * 2f * MathF.PI / n;
+            var a = (primero + i * 360f / n) * MathF.PI / 180f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var normal = new Vector2(-d.Y, d.X) * medioAncho;
-            aspas[i] = [-normal, -normal + d * largo, normal + d * largo, normal];
+            var normal = new Vector2(-d.Y, d.X);
+            aspas[i] = [d * desde - normal * medioAnchoEje, d * hasta - normal * medioAnchoPunta,
+                d * hasta + normal * medioAnchoPunta, d * desde + normal * medioAnchoEje];
         }
         return aspas;
     }
