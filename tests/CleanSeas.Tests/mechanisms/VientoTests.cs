@@ -90,4 +90,20 @@ public class VientoTests
         Assert.Equal(Gained(2000, 30), body.Velocity.X, 0.05f);
         Assert.Equal(0, body.Velocity.Y, 0.01f);
     }
+
+    [Fact]
+    public void A_body_half_inside_the_zone_is_pushed_too_so_nothing_lies_pinned_on_the_tank_floor()
+    {
+        var host = Host();
+        Zone(host.Game, Vector2.Zero, new Vector2(200, 200), 0, 6000);
+        var overlapping = Body(host.Game, "overlapping", new Vector2(0, -115)).GetComponent<RigidBody2D>()!;
+        var clear = Body(host.Game, "clear", new Vector2(-40, -125)).GetComponent<RigidBody2D>()!;
+
+        host.RunFrames(30);
+
+        // Its centre is outside, so its push is added once a frame and acts from the next step.
+        Assert.InRange(overlapping.Velocity.X, Gained(6000, 29) - 0.05f, Gained(6000, 30) + 0.05f);
+        Assert.Equal(0, overlapping.Velocity.Y, 0.01f);
+        Assert.Equal(Vector2.Zero, clear.Velocity);
+    }
 }
