@@ -1,3 +1,4 @@
+using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
 using CleanSeas.Media;
@@ -7,6 +8,9 @@ namespace CleanSeas.Mechanisms;
 /// <summary>Ball launcher: grows up to four ball cells and throws them into the tank.</summary>
 public sealed class CLanzaBolas : Component
 {
+    /// <summary>Distance of each loaded ball from the launcher's centre.</summary>
+    private const float Distancia = 85f;
+
     /// <summary>Seconds between two growth steps.</summary>
     public float _fVelocidad = 1f;
     /// <summary>Seconds between loading and the first growth step.</summary>
@@ -34,33 +38,123 @@ public sealed class CLanzaBolas : Component
     /// <summary>The effects player.</summary>
     public CSonido? _sonido;
 
+    protected override void Start()
+    {
+        _lista = FindComponent<CListaCelulas>("ListaCelulas");
+        _sonido = FindComponent<CSonido>("Sonido");
+    }
+
     /// <summary>Sets _fFrecuencia and _iNumBolas.</summary>
     public void configurar(float fFrencuencia, int iNumBolas)
     {
-        // stub: filled by its owner
+        _fFrecuencia = fFrencuencia;
+        _iNumBolas = iNumBolas;
     }
 
-    /// <summary>Switches the launcher on or off.</summary>
+    /// <summary>Switches the launcher on (a new load that starts growing _fFrecuencia s later) or off.</summary>
     public void activar(bool bActivar)
     {
-        // stub: filled by its owner
+        _bActivado = bActivar;
+        // Switching on twice must not make the balls grow at twice the pace.
+        CancelInvoke(nameof(inflar));
+        if (!bActivar) return;
+        cargaBolas();
+        InvokeRepeating(nameof(inflar), _fFrecuencia, _fVelocidad);
     }
 
-    /// <summary>Loads a new set of balls.</summary>
+    /// <summary>Loads a new set of balls: unregistered, hanging in place, of random colours 1 to 5.</summary>
     public void cargaBolas()
     {
-        // stub: filled by its owner
+        for (var k = 1; k <= NumBolas; k++)
+        {
+            var iColor = Random.Range(1, 6);
+            // A ball still held from an earlier load belongs to nobody else: without this it
+            // would hang in the tank for ever once its field points at the new one.
+            var anterior = Bola(k);
+            if (Viva(anterior) && anterior!.GetComponent<RigidBody2D>() is { Simulated: false }) Destroy(anterior);
+
+            var bola = Instantiate("Prefabs/Celula", Lugar(k));
+            SetBola(k, bola);
+            bola.Scale = new Vector3(_iTamanioBola1, _iTamanioBola1, 0);
+            var rb = bola.GetComponent<RigidBody2D>();
+            if (rb is not null) rb.Simulated = false;
+            var celula = bola.GetComponent<CCelula>();
+            if (celula is not null)
+            {
+                celula._iTipo = 3;
+                celula.setColor(iColor);
+            }
+        }
+        _bCargado = true;
     }
 
-    /// <summary>One growth step (repeating timer).</summary>
+    /// <summary>One growth step (repeating timer): 2 units more; past _iMaxTamanio the balls are thrown.</summary>
     public void inflar()
     {
-        // stub: filled by its owner
+        if (!_bCargado) return;
+        _iTamanioBola1 += 2;
+        for (var k = 1; k <= NumBolas; k++)
+        {
+            var bola = Bola(k);
+            if (Viva(bola)) bola!.Scale = new Vector3(_iTamanioBola1, _iTamanioBola1, 0);
+        }
+        if (_iTamanioBola1 <= _iMaxTamanio) return;
+        CancelInvoke(nameof(inflar));
+        _iTamanioBola1 = 0;
+        lanzaBolas();
+        if (_bActivado) activar(true);
     }
 
-    /// <summary>Throws the loaded balls.</summary>
+    /// <summary>Throws the loaded balls (the upper one up, the others down) as registered ball cells.</summary>
     public void lanzaBolas()
     {
-        // stub: filled by its owner
+        for (var k = 1; k <= NumBolas; k++)
+        {
+            var bola = Bola(k);
+            if (!Viva(bola)) continue;
+            var rb = bola!.GetComponent<RigidBody2D>();
+            if (rb is not null) rb.Simulated = true;
+            var celula = bola.GetComponent<CCelula>();
+            if (celula is null) continue;
+            celula.DisparaVertical(k == 1 ? 900f : -900f);
+            _lista?.addCelula(bola, celula._iTipo, celula._iColor);
+        }
+        _sonido?.sonidoBurbujas();
+        _bCargado = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        CancelInvoke(nameof(inflar));
+        for (var k = 1; k <= 4; k++) Destroy(Bola(k));
+    }
+
+    private int NumBolas => Math.Min(_iNumBolas, 4);
+
+    private static bool Viva(GameObject? bola) => bola is { IsDestroyRequested: false, IsDestroyed: false };
+
+    private Vector3 Lugar(int k)
+    {
+        var p = gameObject.Position;
+        return k switch
+        {
+            1 => new(p.X, p.Y + Distancia, -20f),
+            2 => new(p.X, p.Y - Distancia, -20f),
+            3 => new(p.X - Distancia, p.Y, -20f),
+            _ => new(p.X + Distancia, p.Y, -20f),
+        };
+    }
+
+    private GameObject? Bola(int k) => k switch { 1 => _bola1, 2 => _bola2, 3 => _bola3, _ => _bola4 };
+
+    private void SetBola(int k, GameObject bola)
+    {
+        switch (k)
+        {
+            case 1: _bola1 = bola; break;
+            case 2: _bola2 = bola; break;
+            case 3: _bola3 = bola; break;
+            default: _bola4 = bola; break;
+        }
     }
 }

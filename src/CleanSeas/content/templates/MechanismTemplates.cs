@@ -1,12 +1,157 @@
+using System.Numerics;
 using CleanSeas.Engine;
+using CleanSeas.Mechanisms;
 
 namespace CleanSeas.Content;
 
-/// <summary>The templates of the windmills, magnet, tap, ball launcher, walls, triangle and colour square.</summary>
+/// <summary>
+/// The templates of the windmills, magnet, tap, ball launcher, walls, triangle and colour square.
+/// Colliders are in the object's own units, so a layout that scales a windmill scales its blades.
+/// Obstacles carry no rigid body: the engine keeps them in place, or drives the ones that move or
+/// turn as kinematic movers that push cells out of their way.
+/// </summary>
 public static class MechanismTemplates
 {
+    /// <summary>The magnet's pull reaches 2.5 times its size: about 300 units at the layouts' scale 120.</summary>
+    public const float RadioIman = 2.5f;
+
     public static void Register(Resources r)
     {
-        _ = r;
+        // Blades that follow the drawings: a four-sail pinwheel on the diagonals, a three-blade
+        // propeller pointing up, and a single plank across the hub on the rising diagonal.
+        r.AddTemplate("Prefabs/Molino", o => Molino(o, "Molino", 150f, Aspas(4, 45f, 0.05f, 0.48f, 0.035f, 0.1f)));
+        r.AddTemplate("Prefabs/Molino1", o => Molino(o, "Molino1", 200f, Aspas(3, 90f, 0.05f, 0.46f, 0.05f, 0.07f)));
+        r.AddTemplate("Prefabs/Molino2", o => Molino(o, "Molino2", 100f, Aspas(2, 45f, 0f, 0.6f, 0.1f, 0.1f)));
+
+        r.AddTemplate("Prefabs/Iman", o =>
+        {
+            o.Scale = new Vector3(100, 100, 1);
+            Sprite(o, "Iman", Color4.White);
+            Solido(o.AddComponent<CircleCollider2D>(), Capas.Cuerpos).Radius = 0.4f;
+            var area = o.AddComponent<CircleCollider2D>();
+            area.Radius = RadioIman;
+            area.IsTrigger = true;
+            area.CollidesWith = Capas.Cuerpos;
+            o.AddComponent<PointEffector2D>().CollidesWith = Capas.Cuerpos;
+            // A cold blue halo well beyond the magnet while it pulls.
+            var glow = o.AddComponent<Glow>();
+            glow.Color = new Color4(0.35f, 0.75f, 1f, 0.75f);
+            glow.SizeFactor = 2.6f;
+            glow.Enabled = false;
+            o.AddComponent<CIman>();
+        });
+
+        r.AddTemplate("Prefabs/Grifo", o =>
+        {
+            o.Scale = new Vector3(60, 60, 1);
+            Sprite(o, "Grifo", Color4.White);
+            // The pipe, valve and spout, not the empty corners of the picture.
+            var caja = Solido(o.AddComponent<BoxCollider2D>(), Capas.Cuerpos);
+            caja.Size = new Vector2(0.89f, 0.7f);
+            caja.Offset = new Vector2(-0.05f, 0.04f);
+            o.AddComponent<CGrifo>();
+        });
+
+        r.AddTemplate("Prefabs/LanzaBolas", o =>
+        {
+            o.Scale = new Vector3(50, 50, 1);
+            Sprite(o, "LanzaBolas", Color4.White);
+            Solido(o.AddComponent<CircleCollider2D>(), Capas.Cuerpos);
+            o.AddComponent<CLanzaBolas>();
+        });
+
+        r.AddTemplate("Prefabs/Muro", o =>
+        {
+            o.Scale = new Vector3(70, 140, 1);
+            Sprite(o, "Muro", CMuroMovil.AzulMuro);
+            Pared(o.AddComponent<BoxCollider2D>());
+        });
+
+        r.AddTemplate("Prefabs/MuroMovil", o =>
+        {
+            o.Scale = new Vector3(30, 120, 1);
+            Sprite(o, "MuroMovil", CMuroMovil.AzulMuro);
+            Pared(o.AddComponent<BoxCollider2D>());
+            o.AddComponent<CMuroMovil>();
+        });
+
+        r.AddTemplate("Prefabs/Cuadrado", o =>
+        {
+            o.Scale = new Vector3(60, 60, 1);
+            Sprite(o, "Cuadrado", CMuroMovil.AzulMuro);
+            Pared(o.AddComponent<BoxCollider2D>());
+            o.AddComponent<CCuadrado>();
+        });
+
+        r.AddTemplate("Prefabs/Triangulo", o =>
+        {
+            // About 90 units a side.
+            o.Scale = new Vector3(110, 110, 1);
+            Sprite(o, "Triangulo", Color4.White);
+            // Heavy, damped and moored: a push of ~95000 knocks it some 50 units off its spot and
+            // it settles back within a couple of seconds, instead of crossing the tank.
+            var rb = o.AddComponent<RigidBody2D>();
+            rb.Simulated = false;
+            rb.Mass = 8f;
+            rb.LinearDamping = 3f;
+            rb.GravityScale = 0f;
+            // Only its own steady turn rotates it: a knock from a cell does not set it spinning.
+            rb.FixedRotation = true;
+            // The drawn triangle: equilateral, its centroid on the centre so that it turns in place.
+            const float Alto = 94f / 128f;
+            var medioLado = Alto / MathF.Sqrt(3f);
+            Solido(o.AddComponent<PolygonCollider2D>(), Capas.Cuerpos).Points =
+                [new(-medioLado, -Alto / 3f), new(medioLado, -Alto / 3f), new(0f, Alto * 2f / 3f)];
+            o.AddComponent<CAncla>();
+            o.AddComponent<CTriangulo>();
+        });
+    }
+
+    private static void Molino(GameObject o, string sprite, float turnSpeed, Vector2[][] aspas)
+    {
+        o.Scale = new Vector3(100, 100, 1);
+        Sprite(o, sprite, Color4.White);
+        Solido(o.AddComponent<CircleCollider2D>(), Capas.Cuerpos).Radius = 0.12f;
+        foreach (var aspa in aspas) Solido(o.AddComponent<PolygonCollider2D>(), Capas.Cuerpos).Points = aspa;
+        o.AddComponent<CMolino>()._turnSpeed = turnSpeed;
+    }
+
+    /// <summary>
+    /// n blades evenly spaced from <paramref name="primero"/> degrees, each a convex quad (anticlockwise)
+    /// from <paramref name="desde"/> to <paramref name="hasta"/> own units out, widening from the hub to the tip.
+    /// </summary>
+    private static Vector2[][] Aspas(int n, float primero, float desde, float hasta, float medioAnchoEje, float medioAnchoPunta)
+    {
+        var aspas = new Vector2[n][];
+        for (var i = 0; i < n; i++)
+        {
+            var a = (primero + i * 360f / n) * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var normal = new Vector2(-d.Y, d.X);
+            aspas[i] = [d * desde - normal * medioAnchoEje, d * hasta - normal * medioAnchoPunta,
+                d * hasta + normal * medioAnchoPunta, d * desde + normal * medioAnchoEje];
+        }
+        return aspas;
+    }
+
+    private static void Sprite(GameObject o, string sprite, Color4 tint)
+    {
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.Color = tint;
+    }
+
+    private static T Solido<T>(T c, int categoria) where T : Collider2D
+    {
+        c.Category = categoria;
+        c.CollidesWith = Capas.ChocaCuerpos;
+        return c;
+    }
+
+    /// <summary>Level walls are walls like the tank's: cells and bubbles bounce off them.</summary>
+    private static void Pared(BoxCollider2D c)
+    {
+        c.Category = Capas.Paredes;
+        c.Restitution = 0.2f;
     }
 }
