@@ -141,6 +141,77 @@ size=$(identify -format "%wx%h" "$OUT/5-screenshot.png" 2>/dev/null || echo none
 [ "$size" = "1280x720" ] || fail "--screenshot saved '$size', not a 1280x720 PNG"
 pass "--screenshot saves a 1280x720 PNG and exits 0"
 
+# The game, played like a person: menu, level map, language, a level, a shot, the leave dialog.
+# The camera fits the 1500 x 844 frame to 1280 x 720: a unit is 720/844 pixels, y runs downwards.
+to_screen() { awk -v x="$1" -v y="$2" 'BEGIN { ppu = 720 / 844; printf "%d %d\n", 640 + x * ppu, 360 - y * ppu }'; }
+click_world() {
+    local px py
+    read -r px py < <(to_screen "$1" "$2")
+    xdotool mousemove "$px" "$py"
+    sleep 0.1
+    xdotool mousedown 1
+    sleep 0.12
+    xdotool mouseup 1
+}
+shot() { sleep "${2:-1}"; import -window root "$OUT/$1.png"; }
+changed_between() {
+    local n
+    n=$(differing "$OUT/$1.png" "$OUT/$2.png")
+    [ "$n" -gt "$3" ] || fail "$4 (only $n pixels changed between $1 and $2)"
+    pass "$4 ($n pixels changed)"
+}
+
+rm -f "$TMP/settings.json"
+start_game
+shot g1-menu 2.5
+read -r deviation mean < <(convert "$OUT/g1-menu.png" -format "%[fx:standard_deviation] %[fx:mean]\n" info:)
+awk -v d="$deviation" -v m="$mean" 'BEGIN { exit !(d > 0.05 && m > 0.1) }' || fail "the main menu looks blank (deviation $deviation, mean $mean)"
+pass "the main menu is drawn (deviation $deviation, mean $mean)"
+
+click_world 0 50                       # Niveles
+shot g2-map 1.5
+changed_between g1-menu g2-map 200000 "the Levels button opens the level map"
+
+xdotool key Escape                     # back to the menu
+shot g3-menu-again 1.5
+click_world -530 -362                  # the English flag
+shot g4-menu-english 1.5
+changed_between g3-menu-again g4-menu-english 2000 "the English flag relabels the menu"
+grep -q '"idioma": 1' "$TMP/settings.json" || fail "the English flag did not save the language"
+pass "the language is saved"
+
+click_world 0 150                      # Play
+shot g5-level-information 2
+changed_between g4-menu-english g5-level-information 200000 "Play opens level 1 behind its information window"
+
+click_world 0 -145                     # the information window's Play
+shot g6-level 1.5
+changed_between g5-level-information g6-level 100000 "the window's Play button starts the level"
+
+# Drag the left shooter from (-620, 0) up to y 120 with the button held, and let go over it.
+read -r sx sy < <(to_screen -620 0)
+read -r tx ty < <(to_screen -620 120)
+xdotool mousemove "$sx" "$sy"
+sleep 0.1
+xdotool mousedown 1
+for i in $(seq 1 8); do xdotool mousemove "$sx" $((sy + (ty - sy) * i / 8)); sleep 0.05; done
+sleep 0.1
+xdotool mouseup 1
+shot g7-shot 0.25
+changed_between g6-level g7-shot 3000 "dragging and releasing the left shooter fires a shot"
+grep -q '"nivelActual": 1' "$TMP/settings.json" || fail "level 1 was not saved as the current level"
+
+xdotool key Escape                     # the leave dialog
+shot g8-leave-dialog 1
+changed_between g7-shot g8-leave-dialog 50000 "Esc in a level opens the leave dialog"
+click_world -180 -110                  # YES
+shot g9-menu-back 1.5
+kill -TERM "$GAME_PID"
+wait_exit "$GAME_PID" 10
+GAME_PID=""
+[ "$EXIT_CODE" = 0 ] || fail "the game ended with '$EXIT_CODE' instead of exit code 0"
+pass "Yes leads back to the menu and the game closes cleanly"
+
 # Real sound, when a sound server can be started: the button's beep must reach the speakers.
 if command -v pulseaudio >/dev/null && command -v parec >/dev/null && command -v sox >/dev/null; then
     export XDG_RUNTIME_DIR="$TMP/run"

@@ -9,7 +9,7 @@ namespace CleanSeas.Engine;
 /// <list type="number">
 /// <item><see cref="OnCreated"/>: inside the call that created the component, before anything else sees it;</item>
 /// <item><see cref="Start"/>: once, in the start phase of the next frame (never inside the creating call), before the first <see cref="Update"/>; components start in creation order;</item>
-/// <item><see cref="OnTriggerStay"/>: every physics step, for every body inside this object's trigger collider;</item>
+/// <item><see cref="OnTriggerStay"/>: every physics step, for every body that touches this object's trigger collider;</item>
 /// <item><see cref="OnContactBegin"/> / <see cref="OnContactEnd"/>: after the physics step that produced them; both sides are told;</item>
 /// <item><see cref="OnPressed"/> / <see cref="OnReleased"/>: a touch went down / up on this object's collider;</item>
 /// <item><see cref="Update"/>: every frame, in creation order;</item>

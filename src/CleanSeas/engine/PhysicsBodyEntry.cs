@@ -22,6 +22,9 @@ public sealed partial class PhysicsWorld
         private bool _dirty = true;
 
         public bool HasTrigger { get; private set; }
+
+        /// <summary>Radius of a disc around the object that holds its solid shapes (trigger areas count a body they touch).</summary>
+        public float ReachRadius { get; private set; }
         public int CategoryBits { get; private set; } = 1;
 
         public bool IsSimulatedDynamic => Rb is { IsRemoved: false, Simulated: true, Kind: BodyKind.Dynamic } && Body is { Enabled: true };
@@ -126,6 +129,8 @@ public sealed partial class PhysicsWorld
             hasTrigger = false;
             categories = 0;
             var h = HashCode.Combine(Obj.Scale.X, Obj.Scale.Y);
+            var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
+            ReachRadius = 0;
             long sig = h;
             foreach (var c in Obj.Components)
             {
@@ -133,6 +138,7 @@ public sealed partial class PhysicsWorld
                 if (col.IsTrigger) { hasTrigger = true; continue; }
                 solidCount++;
                 categories |= col.Category;
+                ReachRadius = MathF.Max(ReachRadius, col.BoundingRadius(scale));
                 sig = sig * 31 + HashCode.Combine(col.Sequence, col.ShapeVersion, col.Category, col.CollidesWith);
             }
             return sig * 31 + solidCount;

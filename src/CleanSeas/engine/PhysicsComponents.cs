@@ -145,6 +145,22 @@ public abstract class Collider2D : Component
 
     internal abstract bool ContainsLocal(Vector2 scaledLocal, Vector2 scale);
 
+    /// <summary>Whether a disc of <paramref name="radius"/> around a world point touches the scaled, rotated shape.</summary>
+    public bool Overlaps(Vector2 worldCentre, float radius)
+    {
+        var o = gameObject;
+        var d = worldCentre - new Vector2(o.Position.X, o.Position.Y);
+        var r = -o.Rotation * MathF.PI / 180f;
+        var local = new Vector2(d.X * MathF.Cos(r) - d.Y * MathF.Sin(r), d.X * MathF.Sin(r) + d.Y * MathF.Cos(r));
+        var s = new Vector2(o.Scale.X, o.Scale.Y);
+        return OverlapsLocal(local - Offset * s, s, radius);
+    }
+
+    internal virtual bool OverlapsLocal(Vector2 scaledLocal, Vector2 scale, float radius) => ContainsLocal(scaledLocal, scale);
+
+    /// <summary>Radius of a disc around the object's position that holds the scaled shape.</summary>
+    internal abstract float BoundingRadius(Vector2 scale);
+
     protected override void OnCreated() => Game.Physics.Track(gameObject);
 }
 
@@ -167,6 +183,11 @@ public sealed class CircleCollider2D : Collider2D
     internal float ScaledRadius(Vector2 scale) => _radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     internal override float ScaledArea(Vector2 scale) => MathF.PI * ScaledRadius(scale) * ScaledRadius(scale);
     internal override bool ContainsLocal(Vector2 p, Vector2 scale) => p.LengthSquared() <= ScaledRadius(scale) * ScaledRadius(scale);
+
+    internal override bool OverlapsLocal(Vector2 p, Vector2 scale, float radius) =>
+        p.LengthSquared() <= (ScaledRadius(scale) + radius) * (ScaledRadius(scale) + radius);
+
+    internal override float BoundingRadius(Vector2 scale) => ScaledRadius(scale) + (Offset * scale).Length();
 }
 
 /// <summary>A box; size in the object's own units (1 × 1 fills a unit sprite).</summary>
@@ -194,6 +215,14 @@ public sealed class BoxCollider2D : Collider2D
         var h = ScaledSize(scale) / 2;
         return MathF.Abs(p.X) <= h.X && MathF.Abs(p.Y) <= h.Y;
     }
+
+    internal override bool OverlapsLocal(Vector2 p, Vector2 scale, float radius)
+    {
+        var h = ScaledSize(scale) / 2;
+        return (p - Vector2.Clamp(p, -h, h)).LengthSquared() <= radius * radius;
+    }
+
+    internal override float BoundingRadius(Vector2 scale) => (ScaledSize(scale) / 2).Length() + (Offset * scale).Length();
 }
 
 /// <summary>A convex polygon; points in the object's own units, anticlockwise.</summary>
@@ -226,6 +255,8 @@ public sealed class PolygonCollider2D : Collider2D
         }
         return MathF.Abs(a) / 2;
     }
+
+    internal override float BoundingRadius(Vector2 scale) => ScaledPoints(scale).Max(p => p.Length()) + (Offset * scale).Length();
 
     internal override bool ContainsLocal(Vector2 p, Vector2 scale)
     {

@@ -139,7 +139,7 @@ public sealed partial class PhysicsWorld
                     if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
-                    if (!trigger.Contains(p)) continue;
+                    if (!trigger.Overlaps(p, b.ReachRadius)) continue;
                     for (var k = 0; k < components.Count; k++)
                         if (!components[k].IsRemoved) components[k].CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)

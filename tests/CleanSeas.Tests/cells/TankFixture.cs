@@ -43,6 +43,8 @@ internal sealed class TankFixture
         Monedero = Host.Get<CMonedero>(Nombres.Objetos.TextMarcadorMonedero);
 
         Lista._bAbierta = true;
+        // The level's own cells were cleared; number from 1 again, as a fresh visit of the scene does.
+        Lista._iNum = 0;
         Gauge.configurar(maxCelulas, 0);
         Porcentaje.Text = "";
     }

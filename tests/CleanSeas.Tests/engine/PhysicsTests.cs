@@ -82,7 +82,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Trigger_stay_reports_every_body_inside_every_physics_step()
+    public void Trigger_stay_reports_every_body_touching_the_area_every_physics_step()
     {
         var log = new List<string>();
         var host = EngineFixture.Host();
@@ -95,8 +95,10 @@ public class PhysicsTests
         probe.Label = "zone";
         EngineFixture.Ball(g, "Inside", new Vector2(50, 50));
         EngineFixture.Ball(g, "Outside", new Vector2(300, 0));
+        EngineFixture.Ball(g, "HalfIn", new Vector2(-115, 0)); // centre outside, body across the edge
         host.RunFrames(10);
         Assert.Equal(10, log.Count(l => l == "zone:stay:Inside"));
+        Assert.Equal(10, log.Count(l => l == "zone:stay:HalfIn"));
         Assert.DoesNotContain("zone:stay:Outside", log);
     }
 

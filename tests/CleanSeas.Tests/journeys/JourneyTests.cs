@@ -16,19 +16,22 @@ public class JourneyTests
     private static bool PlayToTheEnd(HeadlessHost host, double maxSeconds)
     {
         var end = host.Game.Time.Now + maxSeconds;
+        var player = new AutoPlayer(host);
         while (host.Game.Time.Now < end)
         {
             if (Shown(host, Nombres.Objetos.VentanaPasoNivel) || host.Game.CurrentScene == Nombres.Escenas.Final) return true;
             if (Shown(host, Nombres.Objetos.VentanaGameOver)) return false;
-            AutoPlayer.Turn(host);
+            player.Turn();
         }
         return false;
     }
 
-    [Fact]
-    public void Level_one_is_played_to_a_pass_with_touches_and_scores_its_record()
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(7)]
+    public void Level_one_is_played_to_a_pass_with_touches_and_scores_its_record(int seed)
     {
-        var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("nivelActual", 1)));
+        var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("nivelActual", 1)), seed);
         host.RunFrames(2);
         host.Tap(Nombres.Objetos.BotonPlay);
         Assert.True(host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles)._bJuegoIniciado);
@@ -73,7 +76,7 @@ public class JourneyTests
         Assert.Equal(1, host.Settings.GetInt("nivelActual"));
 
         host.Tap(Nombres.Objetos.BotonPlay);
-        Assert.True(PlayToTheEnd(host, 150), "level 1 was not passed");
+        Assert.True(PlayToTheEnd(host, 150), "level 1 was not passed: " + host.Get<TextLabel>("TextCausaGameOver").Text + " t=" + host.Game.Time.Now);
         host.Tap(Nombres.Objetos.BotonNextLevel);
         var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
         Assert.Equal(2, controller._iNivelActual);
