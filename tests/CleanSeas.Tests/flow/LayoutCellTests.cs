@@ -9,10 +9,6 @@ namespace CleanSeas.Tests.Flow;
 /// <summary>What a layout does through the cell registry, the gauge and the scoreboards.</summary>
 public class LayoutCellTests
 {
-    private const string Registry = "CListaCelulas.crearCelula";
-    private const string Gauge = "CNivelToxicidad.configurar";
-    private const string Counting = "CNivelToxicidad.incrementa";
-    private const string CellTemplate = "CellTemplates.Register";
 
     private static readonly Vector2[] s_places =
     [
@@ -35,7 +31,7 @@ public class LayoutCellTests
 
     public static TheoryData<int> Levels => [.. Enumerable.Range(0, 16)];
 
-    [AfterMergeTheory(Registry, Gauge, Counting, CellTemplate)]
+    [Theory]
     [MemberData(nameof(Levels))]
     public void A_level_starts_with_its_cell_set_counted_into_the_gauge(int level)
     {
@@ -55,7 +51,7 @@ public class LayoutCellTests
         Assert.All(f.Controller._lista!._lista.Values, c => Assert.Equal(-20, c.Position.Z));
     }
 
-    [AfterMergeTheory(Registry, Gauge, CellTemplate)]
+    [Theory]
     [InlineData(16)]
     [InlineData(-3)]
     public void An_unknown_level_resets_the_gauge_to_0_of_the_levels_maximum_and_creates_no_cell(int level)
@@ -70,7 +66,7 @@ public class LayoutCellTests
         Assert.Equal(0, f.Controller._lista!.getNumeroCelulas());
     }
 
-    [AfterMergeTheory("LevelScene.Build", "CControladorNiveles.iniciarMarcadores", "CDisparo.setBalas")]
+    [Theory]
     [InlineData(7)]
     [InlineData(16)]
     public void Every_build_ends_by_loading_the_shooters_known_level_or_not(int level)

@@ -8,9 +8,7 @@ using CleanSeas.Tests.Mechanisms;
 namespace CleanSeas.Tests.Flow;
 
 /// <summary>
-/// A level scene whose tank is empty, ready for <c>crearElementos</c>. When the game's level scene
-/// is built, it is that scene, cleared after its own first level; until then, the few objects the
-/// layouts need: the cell registry, the gauge, the model wind zone and the controller.
+/// The game's level scene with its tank emptied after its own first level, ready for <c>crearElementos</c>.
 /// </summary>
 internal sealed class LayoutFixture
 {
@@ -30,28 +28,10 @@ internal sealed class LayoutFixture
     {
         var host = MechanismFixture.Host(seed);
         host.Boot(1);
-        var g = host.Game;
-        CControladorNiveles controller;
-        if (g.Find("ControladorNiveles")?.GetComponent<CControladorNiveles>() is { } scene)
-        {
-            host.RunFrames(1);
-            scene.limpiarListas();
-            host.RunFrames(1);
-            controller = scene;
-        }
-        else
-        {
-            g.CreateObject("ListaCelulas").AddComponent<CListaCelulas>();
-            g.CreateObject("NivelToxicidad").AddComponent<CNivelToxicidad>();
-            var viento = g.CreateObject("Viento", new Vector3(0, 0, -20));
-            var box = viento.AddComponent<BoxCollider2D>();
-            box.IsTrigger = true;
-            box.Size = new Vector2(10, 10);
-            viento.AddComponent<CViento>();
-            host.RunFrames(1);
-            controller = g.CreateObject("ControladorNiveles").AddComponent<CControladorNiveles>();
-            controller._lista = g.Find("ListaCelulas")!.GetComponent<CListaCelulas>();
-        }
+        host.RunFrames(1);
+        var controller = host.Get<CControladorNiveles>("ControladorNiveles");
+        controller.limpiarListas();
+        host.RunFrames(1);
         controller._iMaxCelulas = 40;
         return new LayoutFixture(host, controller);
     }

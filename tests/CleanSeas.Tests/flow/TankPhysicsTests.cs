@@ -6,7 +6,7 @@ namespace CleanSeas.Tests.Flow;
 /// <summary>The wind frame and mechanisms keep the water moving without throwing cells out of the tank.</summary>
 public class TankPhysicsTests
 {
-    [AfterMergeTheory("LevelScene.Build", "CListaCelulas.crearCelula", "CellTemplates.Register", "CCelula.setColor")]
+    [Theory]
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(4)]

@@ -80,7 +80,7 @@ public class GrifoTests
         new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(255, 0, 191, 1), new(255, 0, 0, 1), new(0, 255, 199, 1), new(1, 0.5f, 0, 1),
     ];
 
-    [AfterMergeFact("CBurbuja.configurar", "CBurbuja.activar", "CBurbuja.temporizador")]
+    [Fact]
     public void Tap_bubbles_have_colours_1_to_5_and_live_1_to_3_s()
     {
         var host = Host();

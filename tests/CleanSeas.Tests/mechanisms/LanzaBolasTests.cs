@@ -150,7 +150,7 @@ public class LanzaBolasTests
         Assert.Equal(thrown, Balls(host));
     }
 
-    [AfterMergeFact("CListaCelulas.addCelula", "CNivelToxicidad.incrementa", "CCelula.DisparaVertical", "CSonido.sonidoBurbujas")]
+    [Fact]
     public void Thrown_balls_count_2_each_ball_1_flies_up_the_others_down_and_the_bubbles_sound_plays()
     {
         var host = Host();

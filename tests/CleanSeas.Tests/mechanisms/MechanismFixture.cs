@@ -7,9 +7,8 @@ using CleanSeas.Weapons;
 namespace CleanSeas.Tests.Mechanisms;
 
 /// <summary>
-/// A headless game with all of the game's content and no scene open, for the mechanisms. Where
-/// the cell and bubble templates are not in yet, plain stand-ins take their place (a floating
-/// disc carrying the real component), so a mechanism's own behaviour can be watched now.
+/// A headless game with all of the game's content and no scene open, for the mechanisms, and
+/// plain floating bodies to put in front of them.
 /// </summary>
 internal static class MechanismFixture
 {
@@ -17,20 +16,14 @@ internal static class MechanismFixture
 
     public static HeadlessHost Host(int seed = 2024)
     {
-        var host = new HeadlessHost(g =>
-        {
-            GameContent.Install(g);
-            if (!g.Resources.HasTemplate("Prefabs/Celula")) g.Resources.AddTemplate("Prefabs/Celula", StandInCell);
-            if (!g.Resources.HasTemplate("Prefabs/Burbuja")) g.Resources.AddTemplate("Prefabs/Burbuja", StandInBubble);
-        }, seed);
-        return host;
+        return new HeadlessHost(GameContent.Install, seed);
     }
 
     /// <summary>A floating body of unit mass, 40 units across, tagged as a cell and carrying CCelula.</summary>
     public static GameObject Cell(Game g, Vector2 at, int color = 1, string name = "Celula")
     {
         var o = g.CreateObject(name, new Vector3(at, Tank));
-        StandInCell(o);
+        FloatingCell(o);
         o.Tag = "celula";
         o.GetComponent<CCelula>()!._iColor = color;
         return o;
@@ -53,7 +46,7 @@ internal static class MechanismFixture
 
     public static Vector2 Xy(GameObject o) => new(o.Position.X, o.Position.Y);
 
-    private static void StandInCell(GameObject o)
+    private static void FloatingCell(GameObject o)
     {
         o.Scale = new Vector3(40, 40, 0);
         o.AddComponent<SpriteRenderer>().Sprite = "Celula";
@@ -63,17 +56,5 @@ internal static class MechanismFixture
         c.Category = Capas.Cuerpos;
         c.CollidesWith = Capas.ChocaCuerpos;
         o.AddComponent<CCelula>();
-    }
-
-    private static void StandInBubble(GameObject o)
-    {
-        o.AddComponent<SpriteRenderer>().Sprite = "Burbuja";
-        var rb = o.AddComponent<RigidBody2D>();
-        rb.GravityScale = 0;
-        rb.Simulated = false;
-        var c = o.AddComponent<CircleCollider2D>();
-        c.Category = Capas.Burbujas;
-        c.CollidesWith = Capas.ChocaBurbujas;
-        o.AddComponent<CBurbuja>();
     }
 }

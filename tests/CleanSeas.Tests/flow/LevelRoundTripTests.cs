@@ -4,11 +4,10 @@ using CleanSeas.Weapons;
 namespace CleanSeas.Tests.Flow;
 
 /// <summary>
-/// Level endings seen through the countdown's seconds and the music player's tunes, so these hold
-/// once those components play their part, and the in-level and back-to-menu buttons.
+/// Level endings seen through the countdown's seconds and the music player's tunes, and the
+/// in-level and back-to-menu buttons that lead out.
 /// </summary>
-[Trait("Needs", "countdown, music and menu buttons")]
-public class AfterMergeTests
+public class LevelRoundTripTests
 {
     // Level 5 with 37 s, 12 and 0 shots and 4 coins left scores 53.
     [Theory]
