@@ -51,7 +51,7 @@ public sealed class Routines
     internal void Run(double now)
     {
         foreach (var r in _running.ToArray())
-            if (r.IsRunning && r.ResumeAt <= now + 1e-9) Advance(r);
+            if (r.IsRunning && r.ResumeAt <= now + 1e-9 && !r.Owner.gameObject.IsDestroyRequested) Advance(r);
         _running.RemoveAll(r => !r.IsRunning);
     }
 

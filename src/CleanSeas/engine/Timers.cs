@@ -60,6 +60,9 @@ public sealed class Timers
             if (next.Period is { } period) next.Due += period;
             else next.Cancelled = true;
             if (next.Owner.IsRemoved || next.Owner.gameObject.IsDestroyed) { next.Cancelled = true; continue; }
+            // An object whose destruction was asked for does nothing more: a tap cleared with its
+            // level must not release bubbles in the frame it waits to go.
+            if (next.Owner.gameObject.IsDestroyRequested) continue;
             next.Info.Invoke(next.Owner, null);
         }
         _timers.RemoveAll(t => t.Cancelled);
