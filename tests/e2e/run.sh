@@ -188,24 +188,55 @@ click_world 0 -145                     # the information window's Play
 shot g6-level 1.5
 changed_between g5-level-information g6-level 100000 "the window's Play button starts the level"
 
-# Drag the left shooter from (-620, 0) up to y 120 with the button held, and let go over it.
+# Catch the left shooter as a person does: hold the button down where it sweeps past (x -620,
+# y 0); once caught, its sweep stops under the finger, and letting go over it fires.
 read -r sx sy < <(to_screen -620 0)
-read -r tx ty < <(to_screen -620 120)
 xdotool mousemove "$sx" "$sy"
 sleep 0.1
 xdotool mousedown 1
-for i in $(seq 1 8); do xdotool mousemove "$sx" $((sy + (ty - sy) * i / 8)); sleep 0.05; done
-sleep 0.1
+sleep 2.5
 xdotool mouseup 1
-shot g7-shot 0.25
-changed_between g6-level g7-shot 3000 "dragging and releasing the left shooter fires a shot"
+shot g7-first-shot 0.3
+# The left shot counter (world -620, 350) must have changed from 50 to 49.
+read -r cx cy < <(to_screen -620 350)
+counter_changed() {
+    convert "$OUT/$1.png" -crop 90x44+$((cx - 45))+$((cy - 22)) +repage "$TMP/count-a.png"
+    convert "$OUT/$2.png" -crop 90x44+$((cx - 45))+$((cy - 22)) +repage "$TMP/count-b.png"
+    differing "$TMP/count-a.png" "$TMP/count-b.png"
+}
+n=$(counter_changed g6-level g7-first-shot)
+[ "$n" -gt 30 ] || fail "holding the left shooter and letting go fired nothing (its counter did not change)"
+pass "holding the left shooter as it sweeps by catches it, and letting go fires (counter changed, $n pixels)"
+
+# Where the caught shooter now rests: the bright rows of its barrel in a thin column of pixels.
+shooter_row() {
+    convert "$OUT/$1.png" -crop 12x520+124+125 +repage -resize '1x520!' -colorspace Gray -depth 8 txt:- |
+        awk 'NR > 1 { split($0, a, "gray[(]"); v = a[2] + 0; split($0, b, "[,:]"); if (v > 42) { s += b[2]; n++ } }
+             END { if (n > 0) printf "%d\n", 125 + s / n; else print -1 }'
+}
+row=$(shooter_row g7-first-shot)
+[ "$row" -gt 0 ] || fail "the left shooter cannot be found in the screenshot"
+echo "  the caught left shooter rests at pixel row $row"
+# Drag it 120 pixels up with the button held, in small steps so it stays under the finger.
+xdotool mousemove "$sx" "$row"
+sleep 0.1
+xdotool mousedown 1
+for i in $(seq 1 15); do xdotool mousemove "$sx" $((row - 8 * i)); sleep 0.05; done
+sleep 0.15
+xdotool mouseup 1
+shot g8-dragged-shot 0.3
+n=$(counter_changed g7-first-shot g8-dragged-shot)
+[ "$n" -gt 30 ] || fail "dragging the left shooter and letting go fired nothing"
+moved=$(( row - $(shooter_row g8-dragged-shot) ))
+[ "$moved" -gt 100 ] && [ "$moved" -lt 140 ] || fail "the dragged shooter moved $moved pixels instead of about 120"
+pass "dragging the left shooter moves it with the finger ($moved pixels) and fires on release"
 grep -q '"nivelActual": 1' "$TMP/settings.json" || fail "level 1 was not saved as the current level"
 
 xdotool key Escape                     # the leave dialog
-shot g8-leave-dialog 1
-changed_between g7-shot g8-leave-dialog 50000 "Esc in a level opens the leave dialog"
+shot g9-leave-dialog 1
+changed_between g8-dragged-shot g9-leave-dialog 50000 "Esc in a level opens the leave dialog"
 click_world -180 -110                  # YES
-shot g9-menu-back 1.5
+shot g10-menu-back 1.5
 kill -TERM "$GAME_PID"
 wait_exit "$GAME_PID" 10
 GAME_PID=""
