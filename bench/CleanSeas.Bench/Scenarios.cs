@@ -41,6 +41,15 @@ internal static class Scenarios
         get
         {
             yield return ("main menu scene", () => Boot(0, []));
+            foreach (var level in new[] { 1, 9, 12, 15 })
+                yield return ($"level {level} playing (no shots)", () =>
+                {
+                    var host = Boot(1, [new("nivelActual", level)]);
+                    host.RunFrames(2);
+                    host.Tap("BotonPlay");
+                    return host;
+                });
+            yield return ("help level (shooters fire by themselves)", () => Boot(1, [new("modoDemo", 1)]));
         }
     }
 
