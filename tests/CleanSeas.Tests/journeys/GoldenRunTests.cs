@@ -1,0 +1,43 @@
+using System.Globalization;
+using CleanSeas.Cells;
+using CleanSeas.Engine;
+using CleanSeas.Flow;
+using CleanSeas.Weapons;
+
+namespace CleanSeas.Tests.Journeys;
+
+/// <summary>
+/// A fixed run (seed, level, frames, no input) summed up in a line: counts, ids and rounded cell
+/// positions. Any change of behaviour, meant or not, shows here first; when it is meant, the
+/// expected line is updated with the change.
+/// </summary>
+public class GoldenRunTests
+{
+    private static string Summary(int level, int frames)
+    {
+        var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("nivelActual", level)), seed: 42);
+        host.RunFrames(2);
+        host.Tap(Nombres.Objetos.BotonPlay);
+        host.RunFrames(frames);
+        var registry = host.Get<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
+        var cells = registry._lista.OrderBy(p => p.Key).Select(p =>
+            string.Create(CultureInfo.InvariantCulture, $"{p.Key}:{p.Value.GetComponent<CCelula>()!._iColor}@{Round10(p.Value.Position.X)},{Round10(p.Value.Position.Y)}"));
+        return $"cells {registry.getNumeroCelulas()} toxicity {host.Get<CNivelToxicidad>(Nombres.Objetos.NivelToxicidad)._iNivelToxicidad} " +
+               $"objects {controller._listaObjetos.Count(o => !o.IsDestroyRequested)} seconds {host.Get<CTime>(Nombres.Objetos.TextMarcadorTiempo)._iSegundos} | " +
+               string.Join(" ", cells);
+    }
+
+    // Rounded to tens (and never "-0") so that the line is short and reads the same on every run.
+    private static double Round10(float v) => Math.Round(v / 10.0) * 10 + 0.0;
+
+    [Fact]
+    public void Level_5_for_ten_seconds()
+    {
+        Assert.Equal(Expected, Summary(5, 600));
+    }
+
+    private const string Expected =
+        "cells 11 toxicity 11 objects 11 seconds 109 | 1:1@-350,-160 2:2@40,-360 3:3@320,-290 4:4@200,-360 5:5@-410,20 " +
+        "6:5@150,-30 7:1@0,-350 8:2@-30,-320 9:3@-310,290 10:4@350,-180 11:2@-430,-10";
+}
