@@ -44,7 +44,7 @@ kill -TERM "$game"; wait "$game" || true
 echo "saved $OUT/map.png"
 shot level-1-information 1 60 '{ "nivelActual": 1 }'
 # The help level plays by itself: shots in flight with their halos, then bursts of foam.
-shot help-shots 1 95 '{ "modoDemo": 1 }'
+shot help-shots 1 33 '{ "modoDemo": 1 }'
 shot help-foam 1 200 '{ "modoDemo": 1 }'
 shot help-captions 1 1600 '{ "modoDemo": 1, "idioma": 1 }'
 # Levels start by themselves 15 s after their information window opens.

@@ -37,7 +37,7 @@ public class CellContactTests
         Assert.Equal(2, t.Lista.getNumeroCelulas());
         Assert.True(t.Game.Physics.JointCount >= 1);
         // Not frozen half inside its target: the link holds them about one diameter apart.
-        Assert.InRange(TankFixture.Dist(shot, resting), 42f, 48f);
+        Assert.InRange(TankFixture.Dist(shot, resting), CleanSeas.Content.CellTemplates.TamCelula - 2f, CleanSeas.Content.CellTemplates.TamCelula + 4f);
     }
 
     [Fact]

@@ -41,11 +41,12 @@ internal static class BubbleSprites
         const float C = S / 2f;
         var c = new Canvas(S, S);
         c.Circle(C, C, C, new RadialPaint(C, C, C, new Gradient(
-            (0f, Col.White.WithAlpha(0.12f)),
-            (0.45f, Col.White.WithAlpha(0.28f)),
-            (0.64f, Col.White.WithAlpha(0.85f)),
-            (0.74f, Col.White.WithAlpha(0.5f)),
-            (0.88f, Col.White.WithAlpha(0.14f)),
+            // The shot inside covers the middle three quarters: the ring of light sits just
+            // outside it, so the halo reads around a flying shot.
+            (0f, Col.White.WithAlpha(0.1f)),
+            (0.6f, Col.White.WithAlpha(0.25f)),
+            (0.78f, Col.White.WithAlpha(0.95f)),
+            (0.88f, Col.White.WithAlpha(0.6f)),
             (1f, Col.White.WithAlpha(0f)))));
         return c.ToSprite("Circulo");
     }

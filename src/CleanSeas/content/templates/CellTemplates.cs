@@ -10,7 +10,7 @@ namespace CleanSeas.Content;
 public static class CellTemplates
 {
     /// <summary>A cell's diameter in scene units (about a metre in the physics layer).</summary>
-    public const float TamCelula = 44f;
+    public const float TamCelula = 38f;
 
     public static void Register(Resources r)
     {
