@@ -110,5 +110,11 @@ public class JourneyTests
         Assert.Equal("The demonstration has finished. Press the button to exit and play", host.Get<TextLabel>("TextDemo").Text);
         Assert.Equal(new Vector3(0, 0, -40), host.Object("VentanaDemo").Position);
         Assert.Equal(new Vector3(510, 280, -40), host.Object("ManoIZQ").Position);
+
+        // The tour's last caption stays centred; a game-over window that opens over it covers it.
+        host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles).gameOver(3);
+        Assert.True(Shown(host, Nombres.Objetos.VentanaGameOver));
+        Assert.True(host.Object("TextCausaGameOver").Position.Z < host.Object("TextDemo").Position.Z);
+        Assert.True(host.Object("VentanaGameOverPanel").Position.Z < host.Object("TextDemo").Position.Z);
     }
 }

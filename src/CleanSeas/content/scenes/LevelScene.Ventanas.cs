@@ -64,7 +64,10 @@ public static partial class LevelScene
     {
         var w = SceneKit.Window(g, O.VentanaDemo, -40, new Vector2(1100, 120));
         w.Position = new Vector3(SceneKit.Oculto, -291, -40);
-        SceneKit.Label(g, O.TextDemo, new Vector3(0, 0, -1), 30f, parent: w, wrap: 1050);
+        // The help window ends centred and stays there, at the depth of the game-over and
+        // level-passed windows: its content sits just behind theirs so that they cover it.
+        w.Children.First(c => c.Name == O.VentanaDemo + "Panel").LocalPosition = new Vector3(0, 0, 3);
+        SceneKit.Label(g, O.TextDemo, new Vector3(0, 0, 2), 30f, parent: w, wrap: 1050);
     }
 
     /// <summary>A window's push button with its caption on top; the button's binding fills or leaves the caption.</summary>

@@ -35,7 +35,9 @@ public static partial class LevelScene
         Disparadores(g);
         Manos(g);
 
-        var viento = g.CreateObject(O.Viento, new Vector3(0, 0, ZTanque));
+        // The model every wind zone is copied from is a zone of its own; it waits below the water,
+        // where it pushes nothing, instead of nudging every cell that passes the tank's centre.
+        var viento = g.CreateObject(O.Viento, new Vector3(0, -600, ZTanque));
         var zona = viento.AddComponent<BoxCollider2D>();
         zona.Size = new Vector2(10, 10);
         zona.IsTrigger = true;
