@@ -106,11 +106,11 @@ public static partial class LevelScene
 
     private static void Disparador(Game g, string name, float x, int tipo, bool flip)
     {
-        var o = SceneKit.Sprite(g, name, "Flecha", new Vector3(x, 0, ZTanque), new Vector2(90, 60));
+        var o = SceneKit.Sprite(g, name, "Flecha", new Vector3(x, 0, ZTanque), new Vector2(130, 86));
         o.GetComponent<SpriteRenderer>()!.FlipX = flip;
         // Generous, so a finger that lands a little off the arrow still grabs it.
         var box = o.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1.3f, 1.8f);
+        box.Size = new Vector2(1.1f, 1.3f);
         box.IsTrigger = true;
         o.AddComponent<CDisparo>()._iTipo = tipo;
     }
