@@ -22,10 +22,10 @@ XVFB_PID=$!
 export DISPLAY=$display
 sleep 1
 
-# shot NAME SCENE FRAMES SETTINGS-JSON
+# shot NAME SCENE FRAMES SETTINGS-JSON [SEED]
 shot() {
     echo "$4" >"$TMP/$1.json"
-    timeout 120 "$BIN" --settings "$TMP/$1.json" --scene "$2" --frames "$3" --screenshot "$OUT/$1.png" 2>/dev/null
+    timeout 120 "$BIN" --settings "$TMP/$1.json" --seed "${5:-3}" --scene "$2" --frames "$3" --screenshot "$OUT/$1.png" 2>/dev/null
     echo "saved $OUT/$1.png"
 }
 
@@ -44,8 +44,8 @@ kill -TERM "$game"; wait "$game" || true
 echo "saved $OUT/map.png"
 shot level-1-information 1 60 '{ "nivelActual": 1 }'
 # The help level plays by itself: shots in flight with their halos, then bursts of foam.
-shot help-shots 1 33 '{ "modoDemo": 1 }'
-shot help-foam 1 200 '{ "modoDemo": 1 }'
+shot help-shots 1 40 '{ "modoDemo": 1 }' 5
+shot help-foam 1 40 '{ "modoDemo": 1 }' 2
 shot help-captions 1 1600 '{ "modoDemo": 1, "idioma": 1 }'
 # Levels start by themselves 15 s after their information window opens.
 for level in 5 9 12 15; do

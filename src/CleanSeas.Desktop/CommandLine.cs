@@ -26,6 +26,9 @@ public sealed record CommandLine
     /// <summary>Index of the scene the game opens with.</summary>
     public int Scene { get; init; }
 
+    /// <summary>Seed of the game's random generator; none takes one from the clock.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Print the measured time of a frame's work when the game ends.</summary>
     public bool FrameStats { get; init; }
 
@@ -41,6 +44,7 @@ public sealed record CommandLine
           --screenshot PATH      save a PNG of the window after --frames frames, then quit
           --frames N             frames to run before the screenshot (default 60)
           --scene N              open scene N instead of the main menu
+          --seed N               seed the game's random draws (same colours and pickups each run)
           --demo                 open the engine demo (bouncing balls, a button) instead of the game
           --frame-stats          print the average and longest frame work time on exit
 
@@ -78,6 +82,10 @@ public sealed record CommandLine
                 case "--scene":
                     if (!TryCount(Value(), 0, out var scene)) return Fail("--scene needs a scene index (0 or more)");
                     result = result with { Scene = scene };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return Fail("--seed needs a whole number");
+                    result = result with { Seed = seed };
                     break;
                 default:
                     return Fail($"unknown option '{arg}'");

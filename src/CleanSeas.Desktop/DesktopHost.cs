@@ -33,8 +33,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     /// <summary>Makes the host; sound goes to the device when <paramref name="audioReady"/>, otherwise nowhere.</summary>
-    public static DesktopHost Create(ISettingsStore settings, Action<Game> install, bool audioReady, NoticeReporter notices) =>
-        new(settings, unchecked((int)Environment.TickCount64), g => audioReady ? new RaylibAudio() : new SilentAudio(g), install, notices);
+    public static DesktopHost Create(ISettingsStore settings, Action<Game> install, bool audioReady, NoticeReporter notices, int? seed = null) =>
+        new(settings, seed ?? unchecked((int)Environment.TickCount64), g => audioReady ? new RaylibAudio() : new SilentAudio(g), install, notices);
 
     /// <summary>
     /// Called when the player presses Esc. Returns true when the game took the key (it opened or

@@ -73,7 +73,7 @@ public static class Program
 
             var audioReady = OpenAudio();
             if (!audioReady) notices.Report("No audio device was found; the game runs without sound.");
-            host = DesktopHost.Create(store, options.Demo ? DemoScene.Install : GameContent.Install, audioReady, notices);
+            host = DesktopHost.Create(store, options.Demo ? DemoScene.Install : GameContent.Install, audioReady, notices, options.Seed);
             var game = host.Game;
             // In the game, Esc closes the open dialog or takes the screen's way back; the demo just ends.
             if (!options.Demo) host.EscapePressed = () =>

@@ -18,7 +18,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_any_order()
     {
-        var c = CommandLine.Parse(["--scene", "2", "--fullscreen", "--settings", "/tmp/s.json", "--screenshot", "out/a.png", "--frames", "90", "--demo"]);
+        var c = CommandLine.Parse(["--scene", "2", "--fullscreen", "--settings", "/tmp/s.json", "--screenshot", "out/a.png", "--frames", "90", "--demo", "--seed", "-7"]);
         Assert.Null(c.Error);
         Assert.True(c.FullScreen);
         Assert.True(c.Demo);
@@ -26,6 +26,7 @@ public sealed class CommandLineTests
         Assert.Equal("out/a.png", c.ScreenshotPath);
         Assert.Equal(90, c.Frames);
         Assert.Equal(2, c.Scene);
+        Assert.Equal(-7, c.Seed);
     }
 
     [Theory]
@@ -42,6 +43,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "-5" }, "--frames")]
     [InlineData(new[] { "--scene", "-1" }, "--scene")]
     [InlineData(new[] { "--scene" }, "--scene")]
+    [InlineData(new[] { "--seed", "tres" }, "--seed")]
     [InlineData(new[] { "--scene", "99999999999" }, "--scene")]
     [InlineData(new[] { "--fulscreen" }, "--fulscreen")]
     [InlineData(new[] { "level3" }, "level3")]
