@@ -1,3 +1,4 @@
+using CleanSeas.Cells;
 using CleanSeas.Engine;
 
 namespace CleanSeas.Weapons;
@@ -8,20 +9,15 @@ public sealed class CBurbuja : Component
     /// <summary>Seconds left.</summary>
     public int _iTime;
 
-    /// <summary>Tint of each colour id as passed to the sprite; the green is darker than a cell's.</summary>
+    /// <summary>The bubbles' green: darker than a cell's.</summary>
+    public static readonly Color4 VerdeOscuro = new(0.1460286f, 0.7169812f, 0.05749378f, 1);
+
+    /// <summary>Tint of each colour id as passed to the sprite: a cell's, but for the darker green.</summary>
     public static bool colorTabla(int iColor, out Color4 color)
     {
-        color = iColor switch
-        {
-            1 => new Color4(0.1460286f, 0.7169812f, 0.05749378f, 1),
-            2 => new Color4(255, 0, 191, 1),
-            3 => new Color4(255, 0, 0, 1),
-            4 => new Color4(0, 255, 199, 1),
-            5 => new Color4(1, 0.5f, 0, 1),
-            6 => new Color4(255, 255, 255, 1),
-            _ => default,
-        };
-        return iColor is >= 1 and <= 6;
+        if (iColor != 1) return CCelula.colorTabla(iColor, out color);
+        color = VerdeOscuro;
+        return true;
     }
 
     /// <summary>Sets the lifetime and tints the sprite; an unknown colour keeps the template's tint.</summary>
