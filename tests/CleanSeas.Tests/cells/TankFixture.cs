@@ -49,6 +49,15 @@ internal sealed class TankFixture
         Porcentaje.Text = "";
     }
 
+    /// <summary>A tank whose shooters have these many shots.</summary>
+    public static TankFixture Armed(int izq = 30, int der = 30, int seed = 12345)
+    {
+        var t = new TankFixture(seed);
+        t.Izq.setBalas(izq);
+        t.Der.setBalas(der);
+        return t;
+    }
+
     public CListaCelulas Lista { get; }
     public CNivelToxicidad Gauge { get; }
     public TextLabel Porcentaje { get; }

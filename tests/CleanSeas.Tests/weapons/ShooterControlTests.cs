@@ -9,20 +9,12 @@ namespace CleanSeas.Tests.Weapons;
 /// <summary>Dragging a shooter, its hands hint and its automatic mode.</summary>
 public class ShooterControlTests
 {
-    private static TankFixture Armed(int izq = 30, int der = 30, int seed = 12345)
-    {
-        var t = new TankFixture(seed);
-        t.Izq.setBalas(izq);
-        t.Der.setBalas(der);
-        return t;
-    }
-
     [Theory]
     [InlineData(400f, 250f)]
     [InlineData(-400f, -325f)]
     public void A_dragged_shooter_stays_within_its_range_with_its_projectile_beside_it(float to, float expected)
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         t.Izq.activar(true);
         t.Host.Drag(new Vector2(-620, 0), new Vector2(-620, to), steps: 20, release: false);
         var p = t.Izq.gameObject.Position;
@@ -34,7 +26,7 @@ public class ShooterControlTests
     [Fact]
     public void Lifting_the_finger_over_the_shooter_fires_and_lifting_it_elsewhere_does_not()
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         t.Der.activar(true);
         t.Host.Drag(new Vector2(620, 0), new Vector2(620, 100), steps: 5);
         Assert.Equal(1, t.Lista.getNumeroCelulas());
@@ -49,7 +41,7 @@ public class ShooterControlTests
     [Fact]
     public void A_switched_off_shooter_can_be_dragged_and_fires_nothing()
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         t.Izq.activar(false);
         t.Host.Drag(new Vector2(-620, 0), new Vector2(-620, -100), steps: 5);
         Assert.Equal(-100f, t.Izq.gameObject.Position.Y, 3);
@@ -60,7 +52,7 @@ public class ShooterControlTests
     [Fact]
     public void Two_fingers_hold_the_two_shooters_at_once()
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         t.Izq.activar(true);
         t.Der.activar(true);
         t.Host.Touch(new Vector2(-620, 0), TouchPhase.Began, 0);
@@ -78,7 +70,7 @@ public class ShooterControlTests
     [InlineData(2)]
     public void The_hint_sweeps_three_units_a_tick_per_timer_and_turns_one_step_past_250(int timers)
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         for (var i = 0; i < timers; i++) t.Izq.activarManos(true);
         var start = t.Game.Time.Now;
         t.Host.RunSeconds(0.2);
@@ -101,7 +93,7 @@ public class ShooterControlTests
     [Fact]
     public void A_touch_ends_the_hint_and_hides_the_hand()
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         t.Izq.activarManos(true);
         t.Izq.activarManos(true);
         t.Host.RunSeconds(0.1);
@@ -119,7 +111,7 @@ public class ShooterControlTests
     [Fact]
     public void The_automatic_mode_fires_at_once_for_an_absent_colour_and_waits_for_one_present_elsewhere()
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         for (var i = 0; i < 5; i++) t.Celula(-300 + i * 120, -250, 4);
         t.Izq.activar(true);
         t.Izq.activarManos(false); // the hint would sweep it past the cells

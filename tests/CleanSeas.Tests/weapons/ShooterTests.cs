@@ -9,14 +9,6 @@ namespace CleanSeas.Tests.Weapons;
 /// <summary>What a shooter loads and fires.</summary>
 public class ShooterTests
 {
-    private static TankFixture Armed(int izq = 30, int der = 30, int seed = 12345)
-    {
-        var t = new TankFixture(seed);
-        t.Izq.setBalas(izq);
-        t.Der.setBalas(der);
-        return t;
-    }
-
     private static List<int> LoadedColours(TankFixture t, int loads)
     {
         var colours = new List<int>();
@@ -37,7 +29,7 @@ public class ShooterTests
     [InlineData(0, true)]
     public void The_loaded_colour_follows_the_tank_only_when_few_cells_remain(int cells, bool random)
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         for (var i = 0; i < cells; i++) t.Celula(-300 + i * 120, 200, 6);
         var colours = LoadedColours(t, 200);
         if (random)
@@ -53,7 +45,7 @@ public class ShooterTests
     [Fact]
     public void On_the_help_level_shots_carry_only_coins_about_one_in_five()
     {
-        var t = Armed(seed: 7);
+        var t = TankFixture.Armed(seed: 7);
         t.Nivel._iProbBomba = 0;
         t.Nivel._iProbReloj = 0;
         t.Nivel._iProbCargador = 0;
@@ -77,7 +69,7 @@ public class ShooterTests
     [Fact]
     public void Cartridges_go_only_while_a_shooter_has_fewer_than_20_shots_each_taking_one_off_the_level()
     {
-        var t = Armed(izq: 20, der: 25);
+        var t = TankFixture.Armed(izq: 20, der: 25);
         t.Nivel._iProbBomba = 0;
         t.Nivel._iProbReloj = 0;
         t.Nivel._iProbCargador = 0; // every eligible shot
@@ -103,7 +95,7 @@ public class ShooterTests
     [Fact]
     public void Firing_registers_the_shot_counts_it_and_loads_the_next_one()
     {
-        var t = Armed(izq: 3);
+        var t = TankFixture.Armed(izq: 3);
         t.Izq.activar(true);
         var first = t.Izq._bala!;
         Assert.False(first.GetComponent<RigidBody2D>()!.Simulated);
@@ -122,7 +114,7 @@ public class ShooterTests
     [Fact]
     public void An_empty_shooter_holds_nothing_and_fires_nothing_while_the_other_still_has_shots()
     {
-        var t = Armed(izq: 1, der: 3);
+        var t = TankFixture.Armed(izq: 1, der: 3);
         t.Izq.activar(true);
         t.Der.activar(true);
         t.Izq.Dispara();
@@ -140,7 +132,7 @@ public class ShooterTests
     [Fact]
     public void A_switched_off_shooter_destroys_its_projectile_and_a_switch_on_loads_a_fresh_one()
     {
-        var t = Armed();
+        var t = TankFixture.Armed();
         t.Izq.activar(true);
         var loaded = t.Izq._bala!;
         t.Izq.activar(false);
