@@ -1,6 +1,5 @@
 using System.Numerics;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.Cells;

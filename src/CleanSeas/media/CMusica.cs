@@ -1,6 +1,5 @@
 using System.Collections;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 
 namespace CleanSeas.Media;
 

@@ -1,5 +1,4 @@
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.UI;

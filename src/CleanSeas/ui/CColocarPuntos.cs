@@ -1,6 +1,6 @@
+using CleanSeas.Flow;
 using System.Numerics;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.UI;

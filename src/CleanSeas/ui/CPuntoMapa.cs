@@ -1,7 +1,7 @@
+using CleanSeas.Flow;
 using System.Globalization;
 using System.Numerics;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.UI;

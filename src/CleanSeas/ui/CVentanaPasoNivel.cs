@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 
 namespace CleanSeas.UI;
 

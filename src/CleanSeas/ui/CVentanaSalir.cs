@@ -1,5 +1,4 @@
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 
 namespace CleanSeas.UI;
 

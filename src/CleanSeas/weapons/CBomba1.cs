@@ -1,6 +1,5 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.Weapons;

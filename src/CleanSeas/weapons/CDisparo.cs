@@ -1,8 +1,8 @@
+using CleanSeas.Flow;
 using System.Globalization;
 using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 
 namespace CleanSeas.Weapons;

@@ -1,6 +1,5 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 
 namespace CleanSeas.Weapons;
 

@@ -1,6 +1,6 @@
+using CleanSeas.Flow;
 using System.Globalization;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 
 namespace CleanSeas.Weapons;
 

@@ -1,5 +1,4 @@
 using CleanSeas.Cells;
-using CleanSeas.Flow;
 
 namespace CleanSeas.Tests.Cells;
 

@@ -1,8 +1,8 @@
+using CleanSeas.Flow;
 using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Content;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 using CleanSeas.Weapons;
 

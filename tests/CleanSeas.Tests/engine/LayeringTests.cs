@@ -3,10 +3,15 @@ using CleanSeas.Engine;
 
 namespace CleanSeas.Tests.Engine;
 
-/// <summary>The library's layers depend one way: content on the game, the game on the engine, never back.</summary>
+/// <summary>
+/// The layers depend one way: content on the game folders, the game on the engine, never back. The
+/// engine is a project of its own, so the compiler keeps it from naming a game type; what is left
+/// to check here is the folders inside the game library and the assemblies each layer may load.
+/// </summary>
 public class LayeringTests
 {
-    private static readonly Assembly Library = typeof(Game).Assembly;
+    private static readonly Assembly Library = typeof(CleanSeas.Nombres).Assembly;
+    private static readonly Assembly Engine = typeof(Game).Assembly;
 
     private static IEnumerable<Type> Referenced(Type t)
     {
@@ -22,7 +27,6 @@ public class LayeringTests
     }
 
     [Theory]
-    [InlineData("CleanSeas.Engine", new[] { "CleanSeas.Flow", "CleanSeas.Cells", "CleanSeas.Weapons", "CleanSeas.Mechanisms", "CleanSeas.UI", "CleanSeas.Media", "CleanSeas.Content" })]
     [InlineData("CleanSeas.Cells", new[] { "CleanSeas.Content" })]
     [InlineData("CleanSeas.Flow", new[] { "CleanSeas.Content" })]
     [InlineData("CleanSeas.UI", new[] { "CleanSeas.Content" })]
@@ -39,8 +43,17 @@ public class LayeringTests
     }
 
     [Fact]
-    public void The_game_library_does_not_reference_the_window_library()
+    public void Neither_the_game_library_nor_the_engine_references_the_window_library()
     {
-        Assert.DoesNotContain(Library.GetReferencedAssemblies(), a => a.Name!.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
+        foreach (var assembly in new[] { Library, Engine })
+            Assert.DoesNotContain(assembly.GetReferencedAssemblies(), a => a.Name!.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void The_engine_loads_only_the_framework_and_the_physics_library()
+    {
+        var names = Engine.GetReferencedAssemblies().Select(a => a.Name!).ToList();
+        Assert.Contains("Aether.Physics2D", names);
+        Assert.All(names, n => Assert.True(n == "Aether.Physics2D" || n.StartsWith("System", StringComparison.Ordinal) || n == "netstandard", n));
     }
 }

@@ -1,7 +1,7 @@
+using CleanSeas.Flow;
 using System.Numerics;
 using CleanSeas.Content;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Media;
 using CleanSeas.Weapons;
 

@@ -1,5 +1,4 @@
 using CleanSeas.Flow;
-
 namespace CleanSeas.Tests.Flow;
 
 public class LevelCatalogueTests

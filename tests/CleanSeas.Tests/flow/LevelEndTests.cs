@@ -1,5 +1,5 @@
-using CleanSeas.Engine;
 using CleanSeas.Flow;
+using CleanSeas.Engine;
 using CleanSeas.UI;
 using CleanSeas.Weapons;
 

@@ -1,5 +1,5 @@
-using CleanSeas.Engine;
 using CleanSeas.Flow;
+using CleanSeas.Engine;
 
 namespace CleanSeas.Tests.Flow;
 

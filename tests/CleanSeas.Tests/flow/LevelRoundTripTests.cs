@@ -1,4 +1,3 @@
-using CleanSeas.Flow;
 using CleanSeas.Weapons;
 
 namespace CleanSeas.Tests.Flow;

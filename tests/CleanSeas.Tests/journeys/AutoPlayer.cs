@@ -2,7 +2,6 @@ using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
 using RigidBody2D = CleanSeas.Engine.RigidBody2D;
-using CleanSeas.Flow;
 using CleanSeas.Weapons;
 
 namespace CleanSeas.Tests.Journeys;

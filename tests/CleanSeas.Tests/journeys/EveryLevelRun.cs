@@ -1,7 +1,7 @@
+using CleanSeas.Flow;
 using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Mechanisms;
 using CleanSeas.Weapons;
 

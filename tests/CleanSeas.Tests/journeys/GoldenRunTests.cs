@@ -1,7 +1,7 @@
+using CleanSeas.Flow;
 using System.Globalization;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Weapons;
 
 namespace CleanSeas.Tests.Journeys;

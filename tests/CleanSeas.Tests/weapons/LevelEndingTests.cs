@@ -1,6 +1,5 @@
 using System.Numerics;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Tests.Cells;
 using CleanSeas.Weapons;
 

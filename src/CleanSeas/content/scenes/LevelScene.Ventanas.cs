@@ -1,7 +1,7 @@
 using System.Numerics;
 using CleanSeas.Engine;
 using CleanSeas.UI;
-using O = CleanSeas.Flow.Nombres.Objetos;
+using O = CleanSeas.Nombres.Objetos;
 
 namespace CleanSeas.Content;
 

@@ -1,11 +1,11 @@
+using CleanSeas.Flow;
 using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Mechanisms;
 using CleanSeas.UI;
 using CleanSeas.Weapons;
-using O = CleanSeas.Flow.Nombres.Objetos;
+using O = CleanSeas.Nombres.Objetos;
 
 namespace CleanSeas.Content;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CleanSeas.Cells;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.Weapons;
 
 namespace CleanSeas.Content;

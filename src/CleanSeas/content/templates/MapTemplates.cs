@@ -1,6 +1,5 @@
 using System.Numerics;
 using CleanSeas.Engine;
-using CleanSeas.Flow;
 using CleanSeas.UI;
 
 namespace CleanSeas.Content;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CleanSeas.Flow;
+namespace CleanSeas;
 
 /// <summary>
 /// The names the game's components share: saved-setting keys, scenes, named scene objects, tags,
