@@ -19,12 +19,25 @@ public sealed class GameObject
     internal GameObject(Game game, string name, long sequence)
     {
         Game = game;
-        Name = name;
+        _name = name;
         Sequence = sequence;
     }
 
     public Game Game { get; }
-    public string Name { get; set; }
+    private string _name;
+
+    /// <summary>The name lookups match exactly; renaming keeps the game's name index in step.</summary>
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (value == _name) return;
+            var old = _name;
+            _name = value;
+            Game.Renamed(this, old);
+        }
+    }
     public string Tag { get; set; } = "";
     internal long Sequence { get; }
 

@@ -55,6 +55,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Lookup_follows_renames_and_finds_the_oldest_live_namesake()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var older = g.CreateObject("Panel");
+        var younger = g.CreateObject("Ventana");
+        var youngest = g.CreateObject("Ventana");
+        older.Name = "Ventana";                 // renamed after its namesakes were made: still the oldest
+        Assert.Same(older, g.Find("Ventana"));
+        Assert.Null(g.Find("Panel"));
+        Assert.Equal([older, younger, youngest], g.FindAll("Ventana"));
+        g.Destroy(older);
+        Assert.Same(younger, g.Find("Ventana"));
+        host.RunFrames(1);
+        Assert.Equal([younger, youngest], g.FindAll("Ventana"));
+    }
+
+    [Fact]
     public void Scene_load_keeps_kept_objects_and_destroys_the_rest_with_their_hooks()
     {
         var log = new List<string>();

@@ -1,0 +1,80 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace CleanSeas.Engine;
+
+/// <summary>Copies of templates and of live objects, and the created hooks they run.</summary>
+public sealed partial class Game
+{
+    /// <summary>Copies the template at <paramref name="path"/> at a position, unrotated; created hooks run at once.</summary>
+    public GameObject Instantiate(string path, Vector3 position)
+    {
+        var build = Resources.Template(path);
+        var leaf = path[(path.LastIndexOf('/') + 1)..];
+        var o = CreateObject(leaf + "(Clone)", position);
+        using (new CreationScope(this)) build(o);
+        return o;
+    }
+
+    /// <summary>Copies a live object with its components' field values, colliders and body, at a position.</summary>
+    public GameObject Instantiate(GameObject original, Vector3 position)
+    {
+        var o = CreateObject(original.Name + "(Clone)", position);
+        o.Tag = original.Tag;
+        o.Rotation = original.Rotation;
+        o.Scale = original.Scale;
+        using (new CreationScope(this))
+            foreach (var c in original.Components.Where(c => !c.IsRemoved).ToArray())
+            {
+                var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+                CopyFields(c, copy);
+                o.Attach(copy);
+            }
+        return o;
+    }
+
+    private static void CopyFields(Component from, Component to)
+    {
+        for (var t = from.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly && f.FieldType.IsGenericType) continue;
+                if (f.GetCustomAttribute<NotCopiedAttribute>() is not null) continue;
+                f.SetValue(to, f.GetValue(from));
+            }
+    }
+
+    /// <summary>Created hooks of the components attached inside a template build run after the whole build.</summary>
+    private sealed class CreationScope : IDisposable
+    {
+        private readonly Game _game;
+        private readonly int _start;
+
+        public CreationScope(Game game)
+        {
+            _game = game;
+            _game._creationDepth++;
+            _start = _game._pendingCreated.Count;
+        }
+
+        public void Dispose()
+        {
+            if (--_game._creationDepth > 0) return;
+            var created = _game._pendingCreated.ToArray();
+            _game._pendingCreated.Clear();
+            foreach (var c in created)
+                if (!c.IsRemoved) c.CallCreated();
+        }
+    }
+
+    private int _creationDepth;
+    private readonly List<Component> _pendingCreated = [];
+
+    internal void OnComponentAdded(Component c)
+    {
+        _components.Add(c);
+        _toStart.Enqueue(c);
+        if (_creationDepth > 0) _pendingCreated.Add(c);
+        else c.CallCreated();
+    }
+}
