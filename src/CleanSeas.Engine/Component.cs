@@ -82,6 +82,23 @@ public abstract class Component
     /// <summary>Removes a component at the end of the frame.</summary>
     protected void Destroy(Component? target) => Game.Destroy(target);
 
+    /// <summary>
+    /// For an object that lives once per game and survives scene loads: the first one to ask keeps
+    /// its object across scenes, raises the class-wide flag <paramref name="flag"/> and gets true;
+    /// every later copy (a scene built again) is destroyed and gets false.
+    /// </summary>
+    protected bool KeepFirstInstance(string flag)
+    {
+        if (Game.GetClassFlag(flag))
+        {
+            Destroy(gameObject);
+            return false;
+        }
+        gameObject.KeepAcrossScenes = true;
+        Game.SetClassFlag(flag, true);
+        return true;
+    }
+
     /// <summary>Calls the parameterless method named <paramref name="method"/> once, <paramref name="delay"/> seconds from now (0: at the next timer phase).</summary>
     public void Invoke(string method, float delay) => Game.Timers.Add(this, method, delay, null);
 

@@ -31,6 +31,7 @@ public sealed class Timers
 
     internal void Cancel(Component owner, string method)
     {
+        Resolve(owner.GetType(), method);
         foreach (var t in _timers)
             if (ReferenceEquals(t.Owner, owner) && t.Method == method) t.Cancelled = true;
     }
@@ -42,7 +43,7 @@ public sealed class Timers
     }
 
     internal bool IsPending(Component owner, string method) =>
-        _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
+        Resolve(owner.GetType(), method) is not null && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
 
     /// <summary>Fires every due timer in the order of its due time; repeating timers catch up.</summary>
     internal void Run(double now)
@@ -76,7 +77,7 @@ public sealed class Timers
                 var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
                 if (m is not null) return m;
             }
-            throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}' for a timer");
+            throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}' for a timer (name it with nameof)");
         });
 
     private sealed class Timer(Component owner, string method, MethodInfo info, double due, float? period, long sequence)

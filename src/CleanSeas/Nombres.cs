@@ -40,6 +40,12 @@ public static class Nombres
         public static string Record(int nivel) => "record" + nivel.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The x a window is moved to while it is hidden: objects are never switched off, so a hidden
+    /// window waits far off screen and comes back by moving.
+    /// </summary>
+    public const float Oculto = -10000f;
+
     /// <summary>Scenes, by index.</summary>
     public static class Escenas
     {

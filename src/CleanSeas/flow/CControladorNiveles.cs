@@ -44,7 +44,6 @@ public sealed partial class CControladorNiveles : Component
     // game over racing the gauge's delayed pass cannot score a lost level or replay the tunes.
     private bool _bNivelTerminado;
 
-    private const float Oculto = -10000f;
     private const float ZInfoNivel = -25f;
     private const float ZVentanas = -40f;
     private const float EsperaPlay = 15f;
@@ -181,7 +180,7 @@ public sealed partial class CControladorNiveles : Component
         CancelInvoke(nameof(pulsaBotonPlay));
         var menu = FindComponent<CBotonMenu>(Nombres.Objetos.BotonCancelar);
         if (menu is not null) menu._bActivado = true;
-        Mover(Nombres.Objetos.VentanaInfoNivel, Oculto, ZInfoNivel);
+        Mover(Nombres.Objetos.VentanaInfoNivel, Nombres.Oculto, ZInfoNivel);
         if (_lista is not null) _lista._bAbierta = true;
         Musica()?.PlayMusicaFondo(Random.Range(1, 4));
 

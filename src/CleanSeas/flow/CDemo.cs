@@ -31,7 +31,6 @@ public sealed class CDemo : Component
 
     private const float Z = -40f;
     private const float YVentana = -291f;
-    private const float Oculto = -10000f;
 
     protected override void Start()
     {
@@ -56,7 +55,7 @@ public sealed class CDemo : Component
         }
         else
         {
-            Mover(_VentanaDemos, Oculto, YVentana);
+            Mover(_VentanaDemos, Nombres.Oculto, YVentana);
         }
     }
 
@@ -115,7 +114,7 @@ public sealed class CDemo : Component
     {
         Leyenda(32);
         Mover(_ManoIZQ, 510, 280);
-        Mover(_ManoDER, Oculto, 250);
+        Mover(_ManoDER, Nombres.Oculto, 250);
         Mover(_VentanaDemos, 0, 0);
     }
 

@@ -46,16 +46,7 @@ public sealed class CListaInfoNiveles : Component
     /// <summary>Removes every record.</summary>
     public void limpiarLista() => _lista.Clear();
 
-    protected override void OnCreated()
-    {
-        if (bListaNivelesCreada)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        gameObject.KeepAcrossScenes = true;
-        bListaNivelesCreada = true;
-    }
+    protected override void OnCreated() => KeepFirstInstance(nameof(bListaNivelesCreada));
 
     protected override void Start() => loadNiveles();
 

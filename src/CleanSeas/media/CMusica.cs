@@ -34,16 +34,7 @@ public sealed class CMusica : Component
     private AudioSource Fuente => GetComponent<AudioSource>()
         ?? throw new InvalidOperationException("the music object carries no audio source");
 
-    protected override void OnCreated()
-    {
-        if (bMusicaCreada)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        gameObject.KeepAcrossScenes = true;
-        bMusicaCreada = true;
-    }
+    protected override void OnCreated() => KeepFirstInstance(nameof(bMusicaCreada));
 
     protected override void Start()
     {

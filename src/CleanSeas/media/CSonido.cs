@@ -77,16 +77,7 @@ public sealed class CSonido : Component
         if (bActivar) sonidoBeep();
     }
 
-    protected override void OnCreated()
-    {
-        if (bSonidoCreado)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        gameObject.KeepAcrossScenes = true;
-        bSonidoCreado = true;
-    }
+    protected override void OnCreated() => KeepFirstInstance(nameof(bSonidoCreado));
 
     protected override void Start()
     {

@@ -66,13 +66,7 @@ public sealed class CTextos : Component
     // never read an empty table.
     protected override void OnCreated()
     {
-        if (bTextosCreados)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        gameObject.KeepAcrossScenes = true;
-        bTextosCreados = true;
+        if (!KeepFirstInstance(nameof(bTextosCreados))) return;
         for (var i = 0; i < s_textos.Length; i++)
         {
             _textosESP[i + 1] = s_textos[i].Esp;

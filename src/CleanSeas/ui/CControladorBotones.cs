@@ -13,7 +13,6 @@ public sealed class CControladorBotones : Component
     /// <summary>Level to start from the level map; written by the tapped map point.</summary>
     public int _iNivel = 0;
 
-    private const float Oculto = -10000f;
     private const float ZMenu = -60f;
     private const float ZVentanas = -40f;
 
@@ -91,7 +90,7 @@ public sealed class CControladorBotones : Component
     {
         Click();
         Settings.SetInt(Nombres.Claves.ModoDemo, 0);
-        Mover(Nombres.Objetos.VentanaMenuPrincipal, Oculto, ZMenu);
+        Mover(Nombres.Objetos.VentanaMenuPrincipal, Nombres.Oculto, ZMenu);
         Mover(Nombres.Objetos.VentanaSalir, 0, ZMenu);
     }
 
@@ -106,7 +105,7 @@ public sealed class CControladorBotones : Component
     public void BotonSalirNO()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaSalir, Oculto, ZMenu);
+        Mover(Nombres.Objetos.VentanaSalir, Nombres.Oculto, ZMenu);
         Mover(Nombres.Objetos.VentanaMenuPrincipal, 0, ZMenu);
     }
 
@@ -121,21 +120,21 @@ public sealed class CControladorBotones : Component
     public void BotonSalirNivelNO()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaSalirNivel, Oculto, ZVentanas);
+        Mover(Nombres.Objetos.VentanaSalirNivel, Nombres.Oculto, ZVentanas);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonCancelMap()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaInfoNivelMap, Oculto, ZVentanas);
+        Mover(Nombres.Objetos.VentanaInfoNivelMap, Nombres.Oculto, ZVentanas);
     }
 
     /// <summary>Click handler.</summary>
     public void BotonPlayLevel()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaInfoNivelMap, Oculto, ZVentanas);
+        Mover(Nombres.Objetos.VentanaInfoNivelMap, Nombres.Oculto, ZVentanas);
         Settings.SetInt(Nombres.Claves.NivelActual, _iNivel);
         LoadScene(Nombres.Escenas.Nivel);
     }
@@ -144,7 +143,7 @@ public sealed class CControladorBotones : Component
     public void BotonRepetirNivel()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaGameOver, Oculto, ZVentanas);
+        Mover(Nombres.Objetos.VentanaGameOver, Nombres.Oculto, ZVentanas);
         Controlador()?.goNivel(Settings.GetInt(Nombres.Claves.NivelActual, 0));
     }
 
@@ -166,7 +165,7 @@ public sealed class CControladorBotones : Component
     public void BotonNextLevel()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaPasoNivel, Oculto, ZVentanas);
+        Mover(Nombres.Objetos.VentanaPasoNivel, Nombres.Oculto, ZVentanas);
         Controlador()?.pasarNivel();
     }
 
@@ -174,7 +173,7 @@ public sealed class CControladorBotones : Component
     public void BotonCancelMapBloqueado()
     {
         Click();
-        Mover(Nombres.Objetos.VentanaNivelBloqueado, Oculto, ZVentanas);
+        Mover(Nombres.Objetos.VentanaNivelBloqueado, Nombres.Oculto, ZVentanas);
     }
 
     /// <summary>Click handler.</summary>

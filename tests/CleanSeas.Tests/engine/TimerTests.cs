@@ -71,10 +71,21 @@ public class TimerTests
     }
 
     [Fact]
-    public void An_unknown_method_name_is_refused_at_once()
+    public void An_unknown_method_name_is_refused_at_once_naming_component_and_method()
     {
         var (_, p) = Setup();
-        Assert.Throws<MissingMethodException>(() => p.Invoke("noSuchMethod", 1f));
+        foreach (var call in new Action[]
+        {
+            () => p.Invoke("noSuchMethod", 1f),
+            () => p.InvokeRepeating("noSuchMethod", 0f, 1f),
+            () => p.CancelInvoke("noSuchMethod"),
+            () => p.IsInvoking("noSuchMethod"),
+        })
+        {
+            var e = Assert.Throws<MissingMethodException>(call);
+            Assert.Contains(nameof(Probe), e.Message);
+            Assert.Contains("noSuchMethod", e.Message);
+        }
     }
 
     [Fact]

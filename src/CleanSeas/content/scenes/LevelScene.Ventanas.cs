@@ -63,7 +63,7 @@ public static partial class LevelScene
     private static void VentanaDemo(Game g)
     {
         var w = SceneKit.Window(g, O.VentanaDemo, -40, new Vector2(1100, 120));
-        w.Position = new Vector3(SceneKit.Oculto, -291, -40);
+        w.Position = new Vector3(Nombres.Oculto, -291, -40);
         // The help window ends centred and stays there, at the depth of the game-over and
         // level-passed windows: its content sits just behind theirs so that they cover it.
         w.Children.First(c => c.Name == O.VentanaDemo + "Panel").LocalPosition = new Vector3(0, 0, 3);

@@ -119,7 +119,7 @@ public static partial class LevelScene
     {
         foreach (var name in new[] { O.ManoIZQ, O.ManoDER })
         {
-            var mano = SceneKit.Sprite(g, name, "Mano", new Vector3(SceneKit.Oculto, 0, -60), new Vector2(60, 60), new Color4(1f, 0.9f, 0.2f, 1));
+            var mano = SceneKit.Sprite(g, name, "Mano", new Vector3(Nombres.Oculto, 0, -60), new Vector2(60, 60), new Color4(1f, 0.9f, 0.2f, 1));
             mano.AddComponent<CMano>();
         }
     }

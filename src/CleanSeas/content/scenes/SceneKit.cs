@@ -10,7 +10,6 @@ namespace CleanSeas.Content;
 public static class SceneKit
 {
     /// <summary>Where hidden windows wait, out of view.</summary>
-    public const float Oculto = -10000f;
 
     public static readonly Color4 Blanco = Color4.White;
 
@@ -50,7 +49,7 @@ public static class SceneKit
     /// <summary>A window panel, hidden at x = −10000 at its own depth <paramref name="z"/>.</summary>
     public static GameObject Window(Game g, string name, float z, Vector2 size, bool shown = false)
     {
-        var o = g.CreateObject(name, new Vector3(shown ? 0 : Oculto, 0, z));
+        var o = g.CreateObject(name, new Vector3(shown ? 0 : Nombres.Oculto, 0, z));
         var panel = Sprite(g, name + "Panel", "Ventana", new Vector3(0, 0, 0.5f), size, null, o);
         panel.Name = name + "Panel";
         return o;
