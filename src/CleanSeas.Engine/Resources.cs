@@ -17,6 +17,9 @@ public sealed class Resources
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
+    /// <summary>Every registered template path.</summary>
+    public IEnumerable<string> TemplatePaths => _templates.Keys;
+
     internal Action<GameObject> Template(string path) =>
         _templates.TryGetValue(path, out var t) ? t : throw new KeyNotFoundException($"no template at '{path}'");
 

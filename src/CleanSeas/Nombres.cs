@@ -146,6 +146,28 @@ public static class Nombres
 
         // Every scene.
         public const string ImagenMarco = "ImagenMarco";
+
+        // Scene furniture: the camera, the tank walls, menu decorations and their toggles.
+        public const string CamaraPrincipal = "CamaraPrincipal";
+        public const string Demo = "Demo";
+        public const string ParedIzquierda = "ParedIzquierda";
+        public const string ParedDerecha = "ParedDerecha";
+        public const string ParedInferior = "ParedInferior";
+        public const string ParedSuperior = "ParedSuperior";
+        public const string VentanaFinal = "VentanaFinal";
+        public const string BotonIrMenu = "BotonIrMenu";
+        public const string Titulo = "Titulo";
+        public const string TextTitulo = "TextTitulo";
+        public const string BanderaESP = "BanderaESP";
+        public const string BanderaENG = "BanderaENG";
+        public const string BotonMusica = "BotonMusica";
+        public const string Altavoz = "Altavoz";
+        public const string TextZonasToxicas = "TextZonasToxicas";
+        public const string ColocarPuntos = "ColocarPuntos";
+        public const string CandadoVentana = "CandadoVentana";
+        public const string NumeroNivel = "NumeroNivel";
+        public const string Corona = "Corona";
+        public const string TextCancelMapBloqueado = "TextCancelMapBloqueado";
     }
 
     /// <summary>Tags that contact handlers compare exactly.</summary>

@@ -115,7 +115,7 @@ public sealed partial class CCelula : Component
         if (_iTipo == 2)
         {
             var p = gameObject.Position;
-            _corona = Game.CreateObject("Corona", p);
+            _corona = Game.CreateObject(Nombres.Objetos.Corona, p);
             _corona.Scale = new Vector3(50, 50, 0);
             var sr = _corona.AddComponent<SpriteRenderer>();
             sr.Sprite = Nombres.Sprites.Circulo;

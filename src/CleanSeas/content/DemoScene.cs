@@ -45,7 +45,7 @@ public static class DemoScene
         game.Camera.Position = new Vector3(0, 0, -500);
 
         var background = Sprite(game, "Fondo", new Vector3(0, 0, 50), new Vector2(1500, 844), Pixel, s_backgrounds[0]);
-        var sun = game.CreateObject("LuzSol", new Vector3(0, 0, 0)).AddComponent<Light2D>();
+        var sun = game.CreateObject(Nombres.Objetos.LuzSol, new Vector3(0, 0, 0)).AddComponent<Light2D>();
         sun.Global = true;
         sun.Intensity = 12;
 

@@ -20,7 +20,7 @@ public sealed partial class CControladorNiveles
     /// <summary>Builds the tank of a level: gauge, cells, wind zones and mechanisms; an unknown level gets an empty tank.</summary>
     public void crearElementos(int iNivel)
     {
-        var gauge = FindComponent<CNivelToxicidad>("NivelToxicidad")
+        var gauge = FindComponent<CNivelToxicidad>(Nombres.Objetos.NivelToxicidad)
             ?? throw new InvalidOperationException("the level scene has no 'NivelToxicidad' carrying CNivelToxicidad");
         gauge.configurar(_iMaxCelulas, 0);
 
@@ -94,7 +94,7 @@ public sealed partial class CControladorNiveles
     /// <summary>A copy of the scene's "Viento": what the row does not set keeps the model's values.</summary>
     private void crearViento(Vector2 lugar, Vector2 tamanio, int? iDireccion, float? fFuerza)
     {
-        var modelo = Find("Viento") ?? throw new InvalidOperationException("the level scene has no 'Viento' wind zone to copy");
+        var modelo = Find(Nombres.Objetos.Viento) ?? throw new InvalidOperationException("the level scene has no 'Viento' wind zone to copy");
         var zona = Instantiate(modelo, new Vector3(lugar, ProfundidadTanque));
         Requiere<BoxCollider2D>(zona).Size = tamanio;
         var viento = Requiere<CViento>(zona);

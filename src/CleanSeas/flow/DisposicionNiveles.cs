@@ -33,19 +33,19 @@ public static class DisposicionNiveles
     [
         /* 0 */ [Frame(s_horario)],
         /* 1 */ [Frame(s_horario)],
-        /* 2 */ [Molino("Prefabs/Molino", 0, 0, 120), Frame(s_horario)],
+        /* 2 */ [Molino(Nombres.Plantillas.Molino, 0, 0, 120), Frame(s_horario)],
         /* 3 */ [Iman(0, 0, 120), Frame(s_antihorario)],
         /* 4 */ [Grifo(0, -40), Grifo(-50, -40), Grifo(50, -40), Frame(s_fuerte10000)],
         /* 5 */
         [
-            Molino("Prefabs/Molino", 0, 160, 80, 50), Molino("Prefabs/Molino", 0, -210, 80, 250),
+            Molino(Nombres.Plantillas.Molino, 0, 160, 80, 50), Molino(Nombres.Plantillas.Molino, 0, -210, 80, 250),
             Muro(-250, 0, 70, 140), Muro(250, 0, 70, 140), Viento(0, 0, 500, 200), Frame(s_fuerte10000),
         ],
-        /* 6 */ [Iman(0, -55, 120), Molino("Prefabs/Molino2", 0, -60, 120, -50), Frame(s_antihorario with { XMitadDer = 360 })],
-        /* 7 */ [Molino("Prefabs/Molino", 0, 120, 70, 350), Molino("Prefabs/Molino", 0, -210, 70, 350), Frame(s_fuerte20000)],
+        /* 6 */ [Iman(0, -55, 120), Molino(Nombres.Plantillas.Molino2, 0, -60, 120, -50), Frame(s_antihorario with { XMitadDer = 360 })],
+        /* 7 */ [Molino(Nombres.Plantillas.Molino, 0, 120, 70, 350), Molino(Nombres.Plantillas.Molino, 0, -210, 70, 350), Frame(s_fuerte20000)],
         /* 8 */
         [
-            Grifo(0, -40), Molino("Prefabs/Molino2", -340, -242, 60), Molino("Prefabs/Molino2", 337, 143, 60),
+            Grifo(0, -40), Molino(Nombres.Plantillas.Molino2, -340, -242, 60), Molino(Nombres.Plantillas.Molino2, 337, 143, 60),
             Frame(s_horario),
         ],
         /* 9 */
@@ -55,7 +55,7 @@ public static class DisposicionNiveles
         ],
         /* 10 */
         [
-            Frame(s_corrienteFondoHorario), LanzaBolas(0, 0, 5, 1), Molino("Prefabs/Molino1", 220, -200, 90, 250),
+            Frame(s_corrienteFondoHorario), LanzaBolas(0, 0, 5, 1), Molino(Nombres.Plantillas.Molino1, 220, -200, 90, 250),
             Muro(-400, -140, 70, 200), Cuadrado(-480, -336.673f),
         ],
         /* 11 */ [Frame(s_corrienteFondoAntihorario), LanzaBolas(0, 0, 5, 4), Triangulo(100, 100, 150, 2)],
@@ -71,7 +71,7 @@ public static class DisposicionNiveles
         ],
         /* 14 */
         [
-            Grifo(-16, -182), Molino("Prefabs/Molino2", -22, 135, 60), Muro(-428, -325, 70, 50),
+            Grifo(-16, -182), Molino(Nombres.Plantillas.Molino2, -22, 135, 60), Muro(-428, -325, 70, 50),
             Triangulo(-100, -100, 300, 1), Cuadrado(371, -253), Cuadrado(-358, 145), Frame(s_horario),
         ],
         /* 15 */

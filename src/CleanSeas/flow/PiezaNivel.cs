@@ -27,20 +27,20 @@ public readonly record struct PiezaNivel(
         new(TipoPieza.Molino, new(x, y), new(escala, escala), plantilla, velocidad);
 
     public static PiezaNivel Iman(float x, float y, float escala) =>
-        new(TipoPieza.Iman, new(x, y), new(escala, escala), "Prefabs/Iman");
+        new(TipoPieza.Iman, new(x, y), new(escala, escala), Nombres.Plantillas.Iman);
 
-    public static PiezaNivel Grifo(float x, float y) => new(TipoPieza.Grifo, new(x, y), Plantilla: "Prefabs/Grifo");
+    public static PiezaNivel Grifo(float x, float y) => new(TipoPieza.Grifo, new(x, y), Plantilla: Nombres.Plantillas.Grifo);
 
     public static PiezaNivel LanzaBolas(float x, float y, float fFrecuencia, int iNumBolas) =>
-        new(TipoPieza.LanzaBolas, new(x, y), Plantilla: "Prefabs/LanzaBolas", Valor1: fFrecuencia, Valor2: iNumBolas);
+        new(TipoPieza.LanzaBolas, new(x, y), Plantilla: Nombres.Plantillas.LanzaBolas, Valor1: fFrecuencia, Valor2: iNumBolas);
 
     public static PiezaNivel Muro(float x, float y, float sx, float sy) =>
-        new(TipoPieza.Muro, new(x, y), new(sx, sy), "Prefabs/Muro");
+        new(TipoPieza.Muro, new(x, y), new(sx, sy), Nombres.Plantillas.Muro);
 
-    public static PiezaNivel MuroMovil(float x, float y) => new(TipoPieza.MuroMovil, new(x, y), Plantilla: "Prefabs/MuroMovil");
+    public static PiezaNivel MuroMovil(float x, float y) => new(TipoPieza.MuroMovil, new(x, y), Plantilla: Nombres.Plantillas.MuroMovil);
 
-    public static PiezaNivel Cuadrado(float x, float y) => new(TipoPieza.Cuadrado, new(x, y), Plantilla: "Prefabs/Cuadrado");
+    public static PiezaNivel Cuadrado(float x, float y) => new(TipoPieza.Cuadrado, new(x, y), Plantilla: Nombres.Plantillas.Cuadrado);
 
     public static PiezaNivel Triangulo(float x, float y, float fVelocidadRotacion, float fFrecuencia) =>
-        new(TipoPieza.Triangulo, new(x, y), Plantilla: "Prefabs/Triangulo", Valor1: fVelocidadRotacion, Valor2: fFrecuencia);
+        new(TipoPieza.Triangulo, new(x, y), Plantilla: Nombres.Plantillas.Triangulo, Valor1: fVelocidadRotacion, Valor2: fFrecuencia);
 }

@@ -30,7 +30,7 @@ public sealed class CCuadrado : Component
 
     protected override void OnContactBegin(GameObject other)
     {
-        if (other.Tag != "celula") return;
+        if (other.Tag != Nombres.Etiquetas.Celula) return;
         var celula = other.GetComponent<CCelula>();
         var rb = other.GetComponent<RigidBody2D>();
         var eje = Random.Range(1, 5) switch

@@ -37,7 +37,7 @@ public sealed class CGrifo : Component
 
     private void soltarBurbuja(Vector3 donde)
     {
-        var burbuja = Instantiate("Prefabs/Burbuja", donde);
+        var burbuja = Instantiate(Nombres.Plantillas.Burbuja, donde);
         var rb = burbuja.GetComponent<RigidBody2D>();
         if (rb is not null) rb.Simulated = true;
         var iColor = Random.Range(1, 6);
@@ -46,7 +46,7 @@ public sealed class CGrifo : Component
         cb?.configurar(iColor, iTiempo);
         var iTamanio = Random.Range(2, 15);
         burbuja.Scale = new Vector3(iTamanio, iTamanio, 0);
-        FindComponent<CControladorNiveles>("ControladorNiveles")?.addListaObjetos(burbuja);
+        FindComponent<CControladorNiveles>(Nombres.Objetos.ControladorNiveles)?.addListaObjetos(burbuja);
         cb?.activar();
     }
 

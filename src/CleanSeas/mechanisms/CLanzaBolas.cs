@@ -40,8 +40,8 @@ public sealed class CLanzaBolas : Component
 
     protected override void Start()
     {
-        _lista = FindComponent<CListaCelulas>("ListaCelulas");
-        _sonido = FindComponent<CSonido>("Sonido");
+        _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
     }
 
     /// <summary>Sets _fFrecuencia and _iNumBolas.</summary>
@@ -73,7 +73,7 @@ public sealed class CLanzaBolas : Component
             var anterior = Bola(k);
             if (Viva(anterior) && anterior!.GetComponent<RigidBody2D>() is { Simulated: false }) Destroy(anterior);
 
-            var bola = Instantiate("Prefabs/Celula", Lugar(k));
+            var bola = Instantiate(Nombres.Plantillas.Celula, Lugar(k));
             SetBola(k, bola);
             bola.Scale = new Vector3(_iTamanioBola1, _iTamanioBola1, 0);
             var rb = bola.GetComponent<RigidBody2D>();

@@ -7,7 +7,7 @@ namespace CleanSeas.UI;
 public sealed class CVentanaInfoNivelMap : Component
 {
     /// <summary>Caption of the locked-level window's cancel button, which no button binding fills.</summary>
-    public const string TextCancelMapBloqueado = "TextCancelMapBloqueado";
+    public const string TextCancelMapBloqueado = Nombres.Objetos.TextCancelMapBloqueado;
 
     protected override void Start()
     {

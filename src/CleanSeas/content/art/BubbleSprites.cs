@@ -48,7 +48,7 @@ internal static class BubbleSprites
             (0.78f, Col.White.WithAlpha(0.95f)),
             (0.88f, Col.White.WithAlpha(0.6f)),
             (1f, Col.White.WithAlpha(0f)))));
-        return c.ToSprite("Circulo");
+        return c.ToSprite(Nombres.Sprites.Circulo);
     }
 
     private static SpriteImage Burbuja()

@@ -60,7 +60,7 @@ internal static class FrameSprites
             Col.Hex(0xD8F2FF, 0.9f), Col.Hex(0x6A9CC0, 0.9f)));
         c.Fill(Shape.Outline(Shape.Offset(tank, -1.5f), 1.5f), Col.White.WithAlpha(0.45f));
         c.Line(tx0 + 30, ty0 + 5, tx1 - 30, ty0 + 5, 2f, Col.White.WithAlpha(0.3f), 2f);
-        return c.ToSprite("ImagenMarco");
+        return c.ToSprite(Nombres.Objetos.ImagenMarco);
     }
 
     private static void Rivet(Canvas c, float x, float y)

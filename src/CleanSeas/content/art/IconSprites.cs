@@ -10,10 +10,10 @@ internal static class IconSprites
 
     public static void AddTo(List<SpriteImage> list)
     {
-        list.Add(Toggle("MusicaON", true, music: true));
-        list.Add(Toggle("MusicaOFF", false, music: true));
-        list.Add(Toggle("AltavozON", true, music: false));
-        list.Add(Toggle("AltavozOFF", false, music: false));
+        list.Add(Toggle(Nombres.Sprites.MusicaON, true, music: true));
+        list.Add(Toggle(Nombres.Sprites.MusicaOFF, false, music: true));
+        list.Add(Toggle(Nombres.Sprites.AltavozON, true, music: false));
+        list.Add(Toggle(Nombres.Sprites.AltavozOFF, false, music: false));
         list.Add(Estrella());
         list.Add(Trofeo());
         list.Add(PuntoNivel());
@@ -103,7 +103,7 @@ internal static class IconSprites
             c.Polygon(facet, (i & 1) == 0 ? Col.White.WithAlpha(0.22f) : Col.Hex(0x8A4A00, 0.18f));
         }
         c.Highlight(38, 30, 10, 5, 0.7f, -0.5f);
-        return c.ToSprite("estrella");
+        return c.ToSprite(Nombres.Sprites.Estrella);
     }
 
     private static SpriteImage Trofeo()
@@ -123,7 +123,7 @@ internal static class IconSprites
         c.Fill(Shape.Box(30, 79, 36, 8, 2), Col.Hex(0x5A3404, 0.5f));
         c.Polygon(Shape.Star(48, 32, 10, 4.2f, 5), Col.Hex(0xFFF8D8));
         c.Line(30, 18, 34, 40, 3.5f, Col.White.WithAlpha(0.55f));
-        return c.ToSprite("trofeo");
+        return c.ToSprite(Nombres.Sprites.Trofeo);
     }
 
     private static SpriteImage PuntoNivel()

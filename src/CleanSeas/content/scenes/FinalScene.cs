@@ -15,12 +15,12 @@ public static class FinalScene
         SceneKit.AddPersistentObjects(g);
         SceneKit.Frame(g, "FondoMenu");
 
-        var w = SceneKit.Window(g, "VentanaFinal", -40, new Vector2(1200, 600), shown: true);
+        var w = SceneKit.Window(g, Nombres.Objetos.VentanaFinal, -40, new Vector2(1200, 600), shown: true);
         SceneKit.Label(g, O.TextFelicidades, new Vector3(0, 200, -1), 64f, parent: w);
         SceneKit.Label(g, O.TextGeneral, new Vector3(0, 60, -1), 40f, parent: w, wrap: 1050);
         SceneKit.Label(g, O.TextProximamente, new Vector3(0, -90, -1), 48f, color: new Color4(1f, 0.85f, 0.3f, 1), parent: w);
 
-        var volver = SceneKit.Sprite(g, "BotonIrMenu", "BotonMenu", new Vector3(0, -200, -2), new Vector2(100, 100), parent: w);
+        var volver = SceneKit.Sprite(g, Nombres.Objetos.BotonIrMenu, "BotonMenu", new Vector3(0, -200, -2), new Vector2(100, 100), parent: w);
         volver.AddComponent<BoxCollider2D>().IsTrigger = true;
         volver.AddComponent<CBotonIrMenu>();
 

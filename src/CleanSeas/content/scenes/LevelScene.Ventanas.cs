@@ -41,7 +41,7 @@ public static partial class LevelScene
         SceneKit.Label(g, O.TextFelicidades, new Vector3(60, 160, -1), Titulo, parent: w);
         SceneKit.Label(g, O.TextCalidadAgua, new Vector3(60, 90, -1), Texto, parent: w, wrap: 600);
         SceneKit.Label(g, O.TextPuntos, new Vector3(60, 0, -1), Titulo, parent: w);
-        SceneKit.Sprite(g, O.Estrella, "estrella", new Vector3(-198, -11, -40), new Vector2(130, 130), parent: w);
+        SceneKit.Sprite(g, O.Estrella, Nombres.Sprites.Estrella, new Vector3(-198, -11, -40), new Vector2(130, 130), parent: w);
         BotonConTexto(g, w, O.BotonCancel2, O.TextCancelPasoNivel, new Vector2(-180, -150));
         BotonConTexto(g, w, O.BotonNextLevel, O.TextNextLevelPasoNivel, new Vector2(180, -150));
         w.AddComponent<CVentanaPasoNivel>();

@@ -48,7 +48,7 @@ public static partial class LevelScene
         VentanaPasoNivel(g);
         VentanaSalirNivel(g);
         VentanaDemo(g);
-        g.CreateObject("Demo").AddComponent<CDemo>();
+        g.CreateObject(Nombres.Objetos.Demo).AddComponent<CDemo>();
 
         g.CreateObject(O.ControladorNiveles).AddComponent<CControladorNiveles>();
     }
@@ -56,10 +56,10 @@ public static partial class LevelScene
     // Water x −560..560, y −380..310; 60-unit walls around it.
     private static void Paredes(Game g)
     {
-        Pared(g, "ParedIzquierda", new Vector2(-590, -35), new Vector2(60, 810));
-        Pared(g, "ParedDerecha", new Vector2(590, -35), new Vector2(60, 810));
-        Pared(g, "ParedInferior", new Vector2(0, -410), new Vector2(1240, 60));
-        Pared(g, "ParedSuperior", new Vector2(0, 340), new Vector2(1240, 60));
+        Pared(g, Nombres.Objetos.ParedIzquierda, new Vector2(-590, -35), new Vector2(60, 810));
+        Pared(g, Nombres.Objetos.ParedDerecha, new Vector2(590, -35), new Vector2(60, 810));
+        Pared(g, Nombres.Objetos.ParedInferior, new Vector2(0, -410), new Vector2(1240, 60));
+        Pared(g, Nombres.Objetos.ParedSuperior, new Vector2(0, 340), new Vector2(1240, 60));
     }
 
     private static void Pared(Game g, string name, Vector2 centro, Vector2 size)

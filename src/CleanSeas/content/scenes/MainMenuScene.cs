@@ -18,8 +18,8 @@ public static class MainMenuScene
         SceneKit.AddPersistentObjects(g);
         SceneKit.Frame(g, "FondoMenu");
 
-        SceneKit.Sprite(g, "Titulo", "Titulo", new Vector3(0, 318, 10), new Vector2(540, 180));
-        SceneKit.Label(g, "TextTitulo", new Vector3(0, 318, 9), 110, "CleanSeas");
+        SceneKit.Sprite(g, Nombres.Objetos.Titulo, "Titulo", new Vector3(0, 318, 10), new Vector2(540, 180));
+        SceneKit.Label(g, Nombres.Objetos.TextTitulo, new Vector3(0, 318, 9), 110, "CleanSeas");
 
         var menu = SceneKit.Window(g, Nombres.Objetos.VentanaMenuPrincipal, -60, new Vector2(500, 430), shown: true);
         Boton(g, menu, Nombres.Objetos.BotonNewGame, Nombres.Objetos.TextNewGame, new Vector2(0, 150));
@@ -34,10 +34,10 @@ public static class MainMenuScene
         Boton(g, salir, Nombres.Objetos.BotonSalirNO, Nombres.Objetos.TextNO, new Vector2(150, -80), new Vector2(240, 86));
         salir.AddComponent<CVentanaSalir>();
 
-        Tocable<CBanderaESP>(g, "BanderaESP", "BanderaESP", new Vector2(-650, -362), new Vector2(96, 64));
-        Tocable<CBanderaENG>(g, "BanderaENG", "BanderaENG", new Vector2(-530, -362), new Vector2(96, 64));
-        Tocable<CBotonMusica>(g, "BotonMusica", Nombres.Sprites.MusicaON, new Vector2(540, -362), new Vector2(80, 80));
-        Tocable<CAltavoz>(g, "Altavoz", Nombres.Sprites.AltavozON, new Vector2(650, -362), new Vector2(80, 80));
+        Tocable<CBanderaESP>(g, Nombres.Objetos.BanderaESP, "BanderaESP", new Vector2(-650, -362), new Vector2(96, 64));
+        Tocable<CBanderaENG>(g, Nombres.Objetos.BanderaENG, "BanderaENG", new Vector2(-530, -362), new Vector2(96, 64));
+        Tocable<CBotonMusica>(g, Nombres.Objetos.BotonMusica, Nombres.Sprites.MusicaON, new Vector2(540, -362), new Vector2(80, 80));
+        Tocable<CAltavoz>(g, Nombres.Objetos.Altavoz, Nombres.Sprites.AltavozON, new Vector2(650, -362), new Vector2(80, 80));
     }
 
     /// <summary>A push button of a window with its caption; the button controller binds it by name.</summary>

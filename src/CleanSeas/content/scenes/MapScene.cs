@@ -19,10 +19,10 @@ public static class MapScene
         SceneKit.AddPersistentObjects(g);
         SceneKit.Frame(g, "Mapa");
 
-        SceneKit.Label(g, "TextZonasToxicas", new Vector3(0, 380, 0), 46).AddComponent<CTextoZonasToxicas>();
-        MainMenuScene.Tocable<CBotonIrMenu>(g, "BotonIrMenu", "BotonMenu", new Vector2(-680, 365), new Vector2(72, 72));
+        SceneKit.Label(g, Nombres.Objetos.TextZonasToxicas, new Vector3(0, 380, 0), 46).AddComponent<CTextoZonasToxicas>();
+        MainMenuScene.Tocable<CBotonIrMenu>(g, Nombres.Objetos.BotonIrMenu, "BotonMenu", new Vector2(-680, 365), new Vector2(72, 72));
 
-        g.CreateObject("ColocarPuntos").AddComponent<CColocarPuntos>();
+        g.CreateObject(Nombres.Objetos.ColocarPuntos).AddComponent<CColocarPuntos>();
 
         var info = SceneKit.Window(g, Nombres.Objetos.VentanaInfoNivelMap, -40, TamVentana);
         SceneKit.Label(g, Nombres.Objetos.Zona, new Vector3(0, 115, -1), 56, color: Titulo, parent: info, wrap: 760);
@@ -33,7 +33,7 @@ public static class MapScene
 
         var bloqueado = SceneKit.Window(g, Nombres.Objetos.VentanaNivelBloqueado, -40, TamVentana);
         SceneKit.Label(g, Nombres.Objetos.ZonaBloqueado, new Vector3(0, 115, -1), 56, color: Titulo, parent: bloqueado, wrap: 760);
-        SceneKit.Sprite(g, "CandadoVentana", "Candado", new Vector3(-330, 25, -1), new Vector2(54, 62), parent: bloqueado);
+        SceneKit.Sprite(g, Nombres.Objetos.CandadoVentana, "Candado", new Vector3(-330, 25, -1), new Vector2(54, 62), parent: bloqueado);
         SceneKit.Label(g, Nombres.Objetos.NivelBloqueado, new Vector3(0, 25, -1), 44, parent: bloqueado);
         MainMenuScene.Boton(g, bloqueado, Nombres.Objetos.BotonCancelMapBloqueado, CVentanaInfoNivelMap.TextCancelMapBloqueado,
             new Vector2(0, -110), new Vector2(300, 96));

@@ -56,10 +56,10 @@ public static class SceneKit
     }
 
     /// <summary>The frame picture "ImagenMarco" (1500 × 844, farthest back) and the camera that fits it to the screen.</summary>
-    public static GameObject Frame(Game g, string sprite = "ImagenMarco")
+    public static GameObject Frame(Game g, string sprite = Nombres.Objetos.ImagenMarco)
     {
         var frame = Sprite(g, Nombres.Objetos.ImagenMarco, sprite, new Vector3(0, 0, 50), new Vector2(1500, 844));
-        g.CreateObject("CamaraPrincipal").AddComponent<CCamara>();
+        g.CreateObject(Nombres.Objetos.CamaraPrincipal).AddComponent<CCamara>();
         return frame;
     }
 

@@ -19,11 +19,11 @@ public static class MechanismTemplates
     {
         // Blades that follow the drawings: a four-sail pinwheel on the diagonals, a three-blade
         // propeller pointing up, and a single plank across the hub on the rising diagonal.
-        r.AddTemplate("Prefabs/Molino", o => Molino(o, "Molino", 150f, Aspas(4, 45f, 0.05f, 0.48f, 0.035f, 0.1f)));
-        r.AddTemplate("Prefabs/Molino1", o => Molino(o, "Molino1", 200f, Aspas(3, 90f, 0.05f, 0.46f, 0.05f, 0.07f)));
-        r.AddTemplate("Prefabs/Molino2", o => Molino(o, "Molino2", 100f, Aspas(2, 45f, 0f, 0.6f, 0.1f, 0.1f)));
+        r.AddTemplate(Nombres.Plantillas.Molino, o => Molino(o, "Molino", 150f, Aspas(4, 45f, 0.05f, 0.48f, 0.035f, 0.1f)));
+        r.AddTemplate(Nombres.Plantillas.Molino1, o => Molino(o, "Molino1", 200f, Aspas(3, 90f, 0.05f, 0.46f, 0.05f, 0.07f)));
+        r.AddTemplate(Nombres.Plantillas.Molino2, o => Molino(o, "Molino2", 100f, Aspas(2, 45f, 0f, 0.6f, 0.1f, 0.1f)));
 
-        r.AddTemplate("Prefabs/Iman", o =>
+        r.AddTemplate(Nombres.Plantillas.Iman, o =>
         {
             o.Scale = new Vector3(100, 100, 1);
             Sprite(o, "Iman", Color4.White);
@@ -41,7 +41,7 @@ public static class MechanismTemplates
             o.AddComponent<CIman>();
         });
 
-        r.AddTemplate("Prefabs/Grifo", o =>
+        r.AddTemplate(Nombres.Plantillas.Grifo, o =>
         {
             o.Scale = new Vector3(60, 60, 1);
             Sprite(o, "Grifo", Color4.White);
@@ -52,7 +52,7 @@ public static class MechanismTemplates
             o.AddComponent<CGrifo>();
         });
 
-        r.AddTemplate("Prefabs/LanzaBolas", o =>
+        r.AddTemplate(Nombres.Plantillas.LanzaBolas, o =>
         {
             o.Scale = new Vector3(50, 50, 1);
             Sprite(o, "LanzaBolas", Color4.White);
@@ -60,14 +60,14 @@ public static class MechanismTemplates
             o.AddComponent<CLanzaBolas>();
         });
 
-        r.AddTemplate("Prefabs/Muro", o =>
+        r.AddTemplate(Nombres.Plantillas.Muro, o =>
         {
             o.Scale = new Vector3(70, 140, 1);
             Sprite(o, "Muro", CMuroMovil.AzulMuro);
             Pared(o.AddComponent<BoxCollider2D>());
         });
 
-        r.AddTemplate("Prefabs/MuroMovil", o =>
+        r.AddTemplate(Nombres.Plantillas.MuroMovil, o =>
         {
             o.Scale = new Vector3(30, 120, 1);
             Sprite(o, "MuroMovil", CMuroMovil.AzulMuro);
@@ -75,7 +75,7 @@ public static class MechanismTemplates
             o.AddComponent<CMuroMovil>();
         });
 
-        r.AddTemplate("Prefabs/Cuadrado", o =>
+        r.AddTemplate(Nombres.Plantillas.Cuadrado, o =>
         {
             o.Scale = new Vector3(60, 60, 1);
             Sprite(o, "Cuadrado", CMuroMovil.AzulMuro);
@@ -83,7 +83,7 @@ public static class MechanismTemplates
             o.AddComponent<CCuadrado>();
         });
 
-        r.AddTemplate("Prefabs/Triangulo", o =>
+        r.AddTemplate(Nombres.Plantillas.Triangulo, o =>
         {
             // About 90 units a side.
             o.Scale = new Vector3(110, 110, 1);
