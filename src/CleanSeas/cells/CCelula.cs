@@ -61,7 +61,7 @@ public sealed partial class CCelula : Component
         if (sr is not null && colorTabla(iColor, out var c)) sr.Color = c;
     }
 
-    /// <summary>_iColor.</summary>
+    /// <summary>The cell's colour id (1 to 6).</summary>
     public int getColor() => _iColor;
 
     /// <summary>Sets _bReloj.</summary>

@@ -132,7 +132,7 @@ public sealed class CListaCelulas : Component
         return 0;
     }
 
-    /// <summary>_iNum.</summary>
+    /// <summary>The last id handed out.</summary>
     public int getInidice() => _iNum;
 
     /// <summary>Sets _bAbierta.</summary>

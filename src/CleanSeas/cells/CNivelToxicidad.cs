@@ -20,7 +20,7 @@ public sealed class CNivelToxicidad : Component
     public bool _bActivado;
     /// <summary>The level controller on "ControladorNiveles".</summary>
     public CControladorNiveles? _nivel;
-    /// <summary>"LuzSol".</summary>
+    /// <summary>The sunlight "LuzSol", dimmed as the water gets more toxic.</summary>
     public GameObject? _luzSol;
     /// <summary>"TextPorcentaje", the percentage label.</summary>
     public GameObject? _texto;

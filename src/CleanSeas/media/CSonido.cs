@@ -66,7 +66,7 @@ public sealed class CSonido : Component
     /// <summary>Plays _ClipGolpeMadera on _audio11 when sound is on.</summary>
     public void sonidoGolpeMadera() => Tocar(_audio11, _ClipGolpeMadera);
 
-    /// <summary>_bActivado.</summary>
+    /// <summary>Whether sound effects are switched on (the saved "sonido").</summary>
     public bool sonidoActivado() => _bActivado;
 
     /// <summary>Switches the effects and saves the choice; on also beeps.</summary>

@@ -63,7 +63,7 @@ public sealed partial class CDisparo : Component
         escribirBalas();
     }
 
-    /// <summary>_iBalas.</summary>
+    /// <summary>Shots this shooter has left.</summary>
     public int getBalas() => _iBalas;
 
     /// <summary>Switches the shooter on or off; off destroys the loaded projectile.</summary>

@@ -19,6 +19,6 @@ public sealed class CMonedero : Component
         if (label is not null) label.Text = iMoneda.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>_iMonedas.</summary>
+    /// <summary>Coins collected in this level so far.</summary>
     public int getMonedas() => _iMonedas;
 }

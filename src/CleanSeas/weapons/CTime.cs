@@ -52,7 +52,7 @@ public sealed class CTime : Component
         else if (_iSegundos < 30) label.Color = Amarillo;
     }
 
-    /// <summary>_iSegundos.</summary>
+    /// <summary>Seconds left on the countdown.</summary>
     public int getTimer() => _iSegundos;
 
     private void escribir()
