@@ -50,9 +50,8 @@ done
 mkdir -p "$DATA/metainfo"
 cp "$SRC/$APP_ID.metainfo.xml" "$DATA/metainfo/"
 
-# Menus notice new entries and icons by the folders' times; the caches are refreshed where the tools exist.
+# Menus notice new entries and icons by the times of their folders.
 touch "$DATA/icons/hicolor" "$DATA/applications"
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$DATA/applications" 2>/dev/null || true
 
 echo "CleanSeas is installed: find it in your applications menu, or run 'cleanseas'."
 case ":$PATH:" in

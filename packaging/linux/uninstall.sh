@@ -19,7 +19,6 @@ done
 rm -rf "$GAME"
 [ -d "$DATA/icons/hicolor" ] && touch "$DATA/icons/hicolor"
 [ -d "$DATA/applications" ] && touch "$DATA/applications"
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$DATA/applications" 2>/dev/null || true
 
 config=${XDG_CONFIG_HOME:-$HOME/.config}/cleanseas
 echo "CleanSeas is uninstalled."
