@@ -120,7 +120,7 @@ grep -q "<release version=\"$VERSION\"" "$L/$APP_ID.metainfo.xml" || fail "the m
 pass "appstreamcli validate accepts $APP_ID.metainfo.xml (release $VERSION)"
 
 # --- install.sh and uninstall.sh in a HOME of their own.
-H=$TMP/home
+H="$TMP/a player's home"  # a space and a quote, as real names have
 mkdir -p "$H"
 in_home() { env -u XDG_DATA_HOME -u XDG_CONFIG_HOME HOME="$H" PATH="$TMP/no-dotnet:/usr/bin:/bin" "$@"; }
 in_home sh "$L/install.sh" >"$TMP/install.log" 2>&1 || { cat "$TMP/install.log"; fail "install.sh"; }

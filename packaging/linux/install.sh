@@ -30,8 +30,9 @@ else
 fi
 
 # The menu entry starts the game by its full path: ~/.local/bin is not on every desktop's PATH.
-# Inside a quoted Exec argument " ` $ and \ are escaped, and each backslash is doubled once more.
-exec_path=$(printf '%s' "$GAME/cleanseas" | sed -e 's/[\\"`$]/\\\\&/g' -e 's/%/%%/g')
+# Inside a quoted Exec argument " ` $ and \ take a backslash, and then every backslash is doubled
+# (so a backslash in the path becomes four); % is doubled.
+exec_path=$(printf '%s' "$GAME/cleanseas" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
 try_path=$(printf '%s' "$GAME/cleanseas" | sed -e 's/\\/\\\\/g')
 mkdir -p "$DATA/applications"
 while IFS= read -r line; do
