@@ -72,13 +72,24 @@ for size in 48 64 128 256 512; do
 done
 pass "the Linux archive holds the game, raylib, the font's licence, the README, the entry, the metainfo and 5 icons"
 
-# Only what the game itself needs: no dotnet on the PATH, no DOTNET_ROOT.
+# Only what the game itself needs: no dotnet on the PATH, no DOTNET_ROOT. A program that needs the
+# shared runtime still finds it in its usual folder without either, so where a mount namespace can
+# be had that folder is hidden too (an empty tmpfs over it, seen by the game alone).
 bare=(env -u DOTNET_ROOT -u DOTNET_HOST_PATH PATH="$TMP/no-dotnet")
+hidden="no dotnet on its PATH"
+dotnet_dir=$(dirname "$(readlink -f "$(command -v dotnet)")")
+for ns in "-m" "-rm"; do
+    if unshare $ns /bin/sh -c 'mount -t tmpfs none "$1"' sh "$dotnet_dir" 2>/dev/null; then
+        bare=(unshare $ns /bin/sh -c 'mount -t tmpfs none "$1" && shift && exec "$@"' sh "$dotnet_dir" "${bare[@]}")
+        hidden="no dotnet on its PATH and $dotnet_dir hidden"
+        break
+    fi
+done
 run_bare() { "${bare[@]}" "$@"; }
 run_bare /bin/sh -c 'command -v dotnet' >/dev/null 2>&1 && fail "the bare PATH still finds dotnet"
 version=$(run_bare "$L/cleanseas" --version 2>&1) || fail "the unpacked game did not start: $version"
 [ "$version" = "CleanSeas $VERSION" ] || fail "the unpacked game printed '$version', not 'CleanSeas $VERSION'"
-pass "the unpacked game, with no dotnet on its PATH, prints '$version'"
+pass "the unpacked game, with $hidden, prints '$version'"
 
 display=""
 for n in $(seq 141 169); do
@@ -111,7 +122,7 @@ GAME_PID=""
 [ "$rc" -eq 0 ] || fail "the unpacked game ended with exit code $rc on SIGTERM"
 mkdir -p tests/e2e/out
 cp "$TMP/menu.png" tests/e2e/out/archive-menu.png
-pass "the unpacked game shows the main menu under Xvfb (deviation $deviation, mean $mean) and closes with exit code 0"
+pass "the unpacked game, with $hidden, shows the main menu under Xvfb (deviation $deviation, mean $mean) and closes with exit code 0"
 
 desktop-file-validate "$L/$APP_ID.desktop" || fail "desktop-file-validate rejects the desktop entry"
 pass "desktop-file-validate accepts $APP_ID.desktop"
