@@ -32,6 +32,14 @@ public sealed record CommandLine
     /// <summary>Print the measured time of a frame's work when the game ends.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>
+    /// Where to write the game's icon as a PNG of <see cref="IconSize"/> pixels, then quit. The release
+    /// script makes the desktop entry's icons with it; players never need it, so the usage leaves it out.
+    /// </summary>
+    public string? IconPath { get; init; }
+
+    public int IconSize { get; init; }
+
     public string? Error { get; init; }
 
     public const string Usage = """
@@ -82,6 +90,12 @@ public sealed record CommandLine
                 case "--scene":
                     if (!TryCount(Value(), 0, out var scene)) return Fail("--scene needs a scene index (0 or more)");
                     result = result with { Scene = scene };
+                    break;
+                case "--save-icon":
+                    if (!TryCount(Value(), 16, out var size) || size > 1024) return Fail("--save-icon needs a size from 16 to 1024 pixels and a file path");
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon)) return Fail("--save-icon needs a size from 16 to 1024 pixels and a file path");
+                    result = result with { IconSize = size, IconPath = icon };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return Fail("--seed needs a whole number");

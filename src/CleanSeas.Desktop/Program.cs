@@ -29,6 +29,7 @@ public static class Program
             Console.WriteLine($"CleanSeas {Version()}");
             return 0;
         }
+        if (options.IconPath is { } iconPath) return AppIconImage.Save(options.IconSize, iconPath) ? 0 : 1;
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -68,6 +69,7 @@ public static class Program
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
+            AppIconImage.ApplyToWindow();
             Raylib.SetTargetFPS(60);
             if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
 

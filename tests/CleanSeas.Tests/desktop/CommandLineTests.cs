@@ -29,6 +29,15 @@ public sealed class CommandLineTests
         Assert.Equal(-7, c.Seed);
     }
 
+    [Fact]
+    public void The_icon_option_takes_a_size_and_a_path()
+    {
+        var c = CommandLine.Parse(["--save-icon", "256", "icons/cleanseas.png"]);
+        Assert.Null(c.Error);
+        Assert.Equal((256, "icons/cleanseas.png"), (c.IconSize, c.IconPath));
+        Assert.Null(CommandLine.Parse([]).IconPath);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -45,6 +54,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene" }, "--scene")]
     [InlineData(new[] { "--seed", "tres" }, "--seed")]
     [InlineData(new[] { "--scene", "99999999999" }, "--scene")]
+    [InlineData(new[] { "--save-icon", "64" }, "--save-icon")]
+    [InlineData(new[] { "--save-icon", "8", "a.png" }, "--save-icon")]
+    [InlineData(new[] { "--save-icon", "big", "a.png" }, "--save-icon")]
     [InlineData(new[] { "--fulscreen" }, "--fulscreen")]
     [InlineData(new[] { "level3" }, "level3")]
     public void A_bad_command_line_is_an_error_that_names_the_option(string[] args, string named)

@@ -15,9 +15,18 @@ internal static class BubbleSprites
 
     private static SpriteImage Celula()
     {
-        const int S = 128;
-        const float C = S / 2f, R = S / 2f - 0.5f;
-        var c = new Canvas(S, S);
+        var c = new Canvas(CellSize, CellSize);
+        DrawCell(c);
+        return c.ToSprite("Celula");
+    }
+
+    /// <summary>Side of the cell sprite; <see cref="DrawCell"/> draws in a box this many units wide.</summary>
+    internal const int CellSize = 128;
+
+    /// <summary>The grey cell in local units 0..<see cref="CellSize"/>; scale the canvas to draw it at any size.</summary>
+    internal static void DrawCell(Canvas c)
+    {
+        const float C = CellSize / 2f, R = CellSize / 2f - 0.5f;
         // Lit from the top-left: the centre of the shading sits up there, and the body thins out
         // (more see-through) in the middle like a soap film, thickening at the rim.
         c.Circle(C, C, R, new RadialPaint(C - 14, C - 16, R * 1.22f, new Gradient(
@@ -32,7 +41,6 @@ internal static class BubbleSprites
         c.Highlight(C - 26, C - 30, 12, 6, 1f, -0.7f);
         c.Circle(C - 31, C - 33, 5f, Col.White, 1.5f);
         c.Circle(C + 30, C + 28, 3f, Col.White.WithAlpha(0.5f), 1.5f);
-        return c.ToSprite("Celula");
     }
 
     private static SpriteImage Circulo()
