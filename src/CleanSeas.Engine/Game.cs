@@ -44,6 +44,7 @@ public sealed partial class Game
         Routines = new Routines(this);
         Physics = new PhysicsWorld(this);
         Audio = audio?.Invoke(this) ?? new RecordingAudio(this);
+        Focus = new ButtonFocus(this);
         MakeCurrent();
     }
 
@@ -61,6 +62,12 @@ public sealed partial class Game
     public IAudioPlatform Audio { get; }
     public Timers Timers { get; }
     public Routines Routines { get; }
+
+    /// <summary>Keyboard and gamepad focus on push buttons.</summary>
+    public ButtonFocus Focus { get; }
+
+    /// <summary>The game's answers to keys and pad buttons beyond touches; none in a game without them.</summary>
+    public IGameControls? Controls { get; set; }
 
     /// <summary>The game-wide pause (both hosts share it).</summary>
     public GamePause Pause { get; } = new();

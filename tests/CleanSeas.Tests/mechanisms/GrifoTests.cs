@@ -77,7 +77,8 @@ public class GrifoTests
     /// <summary>The bubbles' tints for colour ids 1 to 5 (id 6, white, never comes from a tap).</summary>
     private static readonly Color4[] s_tints =
     [
-        new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(255, 0, 191, 1), new(255, 0, 0, 1), new(0, 255, 199, 1), new(1, 0.5f, 0, 1),
+        new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(242 / 255f, 12 / 255f, 128 / 255f, 1), new(230 / 255f, 39 / 255f, 40 / 255f, 1),
+        new(17 / 255f, 199 / 255f, 254 / 255f, 1), new(250 / 255f, 168 / 255f, 25 / 255f, 1),
     ];
 
     [Fact]
