@@ -14,6 +14,8 @@ public sealed partial class Game
             switch (t.Phase)
             {
                 case TouchPhase.Began:
+                    // A pointer at work hides the keyboard's focus ring until a key moves it again.
+                    Focus.Visible = false;
                     var button = HitButton(world);
                     if (button is not null) _pressedButtons[t.Id] = button;
                     var target = HitTappable(world);

@@ -7,7 +7,7 @@ namespace CleanSeas.Content;
 /// <summary>
 /// Builds the main menu (scene 0): the kept objects first (so the music player starts before its
 /// toggle), the frame and camera, the title, the menu window with its four buttons, the quit
-/// dialog, the two language flags and the music and sound toggles.
+/// dialog, the two language flags and the music, sound and colour-blind toggles.
 /// </summary>
 public static class MainMenuScene
 {
@@ -38,6 +38,7 @@ public static class MainMenuScene
         Tocable<CBanderaENG>(g, Nombres.Objetos.BanderaENG, "BanderaENG", new Vector2(-530, -362), new Vector2(96, 64));
         Tocable<CBotonMusica>(g, Nombres.Objetos.BotonMusica, Nombres.Sprites.MusicaON, new Vector2(540, -362), new Vector2(80, 80));
         Tocable<CAltavoz>(g, Nombres.Objetos.Altavoz, Nombres.Sprites.AltavozON, new Vector2(650, -362), new Vector2(80, 80));
+        Tocable<CBotonDaltonico>(g, Nombres.Objetos.BotonDaltonico, Nombres.Sprites.DaltonicoOFF, new Vector2(430, -362), new Vector2(80, 80));
     }
 
     /// <summary>A push button of a window with its caption; the button controller binds it by name.</summary>
