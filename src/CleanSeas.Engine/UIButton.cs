@@ -33,5 +33,6 @@ public sealed class UIButton : Component
         foreach (var l in _listeners.ToArray()) l();
     }
 
-    internal Vector2 HitSize => Size == Vector2.Zero ? new Vector2(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y)) : Size;
+    /// <summary>The tappable area in world units, centred on the object.</summary>
+    public Vector2 HitSize => Size == Vector2.Zero ? new Vector2(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y)) : Size;
 }

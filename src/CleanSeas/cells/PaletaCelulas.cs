@@ -13,11 +13,11 @@ public static class PaletaCelulas
     /// <summary>Colour ids 1 to 6 as 8-bit sRGB: green, magenta, red, cyan, orange, white.</summary>
     public static readonly (byte R, byte G, byte B)[] Colores =
     [
-        (64, 229, 131),
-        (242, 12, 128),
-        (230, 39, 40),
-        (17, 199, 254),
-        (250, 168, 25),
+        (98, 254, 166),
+        (233, 47, 247),
+        (240, 46, 67),
+        (32, 226, 254),
+        (253, 191, 73),
         (255, 255, 255),
     ];
 

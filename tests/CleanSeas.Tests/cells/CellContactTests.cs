@@ -74,7 +74,7 @@ public class CellContactTests
         t.Host.RunFrames(1);
         var c = shot.GetComponent<CCelula>()!;
         var halo = c._corona!;
-        Assert.Equal(new Color4(17 / 255f, 199 / 255f, 254 / 255f, 1), halo.GetComponent<SpriteRenderer>()!.Color with { A = 1 });
+        Assert.Equal(new Color4(32 / 255f, 226 / 255f, 254 / 255f, 1), halo.GetComponent<SpriteRenderer>()!.Color with { A = 1 });
         t.Host.RunFrames(96);
         Assert.InRange(halo.GetComponent<SpriteRenderer>()!.Color.A, 0.04f, 0.0501f);
         Assert.Equal(shot.Position.X, halo.Position.X, 3);
@@ -141,16 +141,16 @@ public class CellContactTests
         var t = new TankFixture();
         var cell = t.Celula(0, 0, 3);
         cell.GetComponent<CCelula>()!.setColor(color);
-        Assert.Equal(new Color4(230 / 255f, 39 / 255f, 40 / 255f, 1), cell.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(new Color4(240 / 255f, 46 / 255f, 67 / 255f, 1), cell.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(color, cell.GetComponent<CCelula>()!.getColor());
     }
 
     [Theory]
-    [InlineData(1, 64, 229, 131)]
-    [InlineData(2, 242, 12, 128)]
-    [InlineData(3, 230, 39, 40)]
-    [InlineData(4, 17, 199, 254)]
-    [InlineData(5, 250, 168, 25)]
+    [InlineData(1, 98, 254, 166)]
+    [InlineData(2, 233, 47, 247)]
+    [InlineData(3, 240, 46, 67)]
+    [InlineData(4, 32, 226, 254)]
+    [InlineData(5, 253, 191, 73)]
     [InlineData(6, 255, 255, 255)]
     public void Each_colour_id_tints_the_cell_as_passed(int color, int r, int g, int b)
     {

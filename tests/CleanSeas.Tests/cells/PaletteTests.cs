@@ -64,9 +64,14 @@ public class PaletteTests
     }
 
     [Fact]
-    public void Every_colour_is_bright_and_every_symbol_differs()
+    public void The_colours_are_brighter_than_the_pure_hues_they_replace_and_every_symbol_differs()
     {
-        Assert.All(PaletaCelulas.Colores, c => Assert.True(Math.Max(c.R, Math.Max(c.G, c.B)) >= 229));
+        // Relative luminance, averaged over the five colours a shot can have, against the old
+        // green, magenta, red, cyan and orange (0, 255, 0), (255, 0, 191), (255, 0, 0), (0, 255, 199), (255, 128, 0).
+        static double Y((byte R, byte G, byte B) c) => 0.2126 * Linear(c.R / 255.0) + 0.7152 * Linear(c.G / 255.0) + 0.0722 * Linear(c.B / 255.0);
+        (byte, byte, byte)[] old = [(0, 255, 0), (255, 0, 191), (255, 0, 0), (0, 255, 199), (255, 128, 0)];
+        Assert.True(PaletaCelulas.Colores.Take(5).Average(Y) > old.Average(Y) * 1.05);
+        Assert.All(PaletaCelulas.Colores, c => Assert.True(Math.Max(c.R, Math.Max(c.G, c.B)) >= 240));
         Assert.Equal(PaletaCelulas.Simbolos.Length, PaletaCelulas.Simbolos.Distinct().Count());
     }
 

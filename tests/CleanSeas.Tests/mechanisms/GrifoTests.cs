@@ -77,8 +77,8 @@ public class GrifoTests
     /// <summary>The bubbles' tints for colour ids 1 to 5 (id 6, white, never comes from a tap).</summary>
     private static readonly Color4[] s_tints =
     [
-        new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(242 / 255f, 12 / 255f, 128 / 255f, 1), new(230 / 255f, 39 / 255f, 40 / 255f, 1),
-        new(17 / 255f, 199 / 255f, 254 / 255f, 1), new(250 / 255f, 168 / 255f, 25 / 255f, 1),
+        new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(233 / 255f, 47 / 255f, 247 / 255f, 1), new(240 / 255f, 46 / 255f, 67 / 255f, 1),
+        new(32 / 255f, 226 / 255f, 254 / 255f, 1), new(253 / 255f, 191 / 255f, 73 / 255f, 1),
     ];
 
     [Fact]
