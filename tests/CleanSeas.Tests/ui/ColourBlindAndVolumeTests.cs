@@ -64,3 +64,22 @@ public class ColourBlindAndVolumeTests
         Assert.True(host.Object(Nombres.Objetos.TextVolumen).Position.X < -5000);
     }
 }
+
+/// <summary>The key help of the help level.</summary>
+public class KeyHelpTests
+{
+    [Theory]
+    [InlineData(1, 0, "Teclado: W/S")]
+    [InlineData(1, 1, "Keyboard: W/S")]
+    [InlineData(0, 0, null)]
+    public void The_help_level_shows_the_bindings_once_as_it_starts_and_normal_play_does_not(int demo, int idioma, string? start)
+    {
+        var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("modoDemo", demo), ("idioma", idioma), ("nivelActual", 1)));
+        host.RunFrames(2);
+        var help = host.Object(Nombres.Objetos.TextTeclas);
+        Assert.Equal(start is not null, help.Position.X > -5000);
+        if (start is not null) Assert.StartsWith(start, help.GetComponent<TextLabel>()!.Text);
+        host.RunSeconds(CAyudaTeclas.Duracion + 0.1);
+        Assert.True(help.Position.X < -5000);
+    }
+}

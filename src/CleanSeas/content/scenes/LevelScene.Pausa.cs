@@ -5,7 +5,7 @@ using O = CleanSeas.Nombres.Objetos;
 
 namespace CleanSeas.Content;
 
-/// <summary>The level's pause: the top bar's pause button and the "Pausa" overlay with its Resume button.</summary>
+/// <summary>The level's pause (the top bar's pause button, the "Pausa" overlay with its Resume button) and the key help.</summary>
 public static partial class LevelScene
 {
     private static void Pausa(Game g)
@@ -24,5 +24,12 @@ public static partial class LevelScene
         SceneKit.Label(g, O.TextReanudar, new Vector3(0, -95, -2), TextoBoton, parent: w);
 
         g.CreateObject(O.Pausa).AddComponent<CPausa>();
+
+        // The key help of the help level, shown once as it starts.
+        var teclas = SceneKit.Label(g, O.TextTeclas, new Vector3(Nombres.Oculto, CAyudaTeclas.Donde.Y, CAyudaTeclas.Donde.Z), 24f, wrap: 1030);
+        teclas.Scale = new Vector3(1090, 116, 0);
+        var fondo = teclas.AddComponent<SpriteRenderer>();
+        fondo.Sprite = "Ventana";
+        teclas.AddComponent<CAyudaTeclas>();
     }
 }
