@@ -27,10 +27,9 @@ public sealed class ControlOverlay(SpriteAtlas atlas)
 
     private static void DrawFocus(Game game, double seconds)
     {
-        if (!game.Focus.Visible || game.Focus.Current is not { } b) return;
+        if (!game.Focus.Visible || game.Focus.Current is not { } o) return;
         var camera = game.Camera;
-        var o = b.gameObject;
-        var size = b.HitSize / camera.UnitsPerPixel;
+        var size = ButtonFocus.Area(o) / camera.UnitsPerPixel;
         var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
         var pad = MathF.Max(5f, size.Y * 0.08f);
         var rect = new Rectangle(at.X - size.X / 2 - pad, at.Y - size.Y / 2 - pad, size.X + 2 * pad, size.Y + 2 * pad);

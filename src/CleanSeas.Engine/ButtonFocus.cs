@@ -3,10 +3,11 @@ using System.Numerics;
 namespace CleanSeas.Engine;
 
 /// <summary>
-/// Keyboard and gamepad focus on push buttons. The buttons that can take it are the focusable,
-/// interactable ones on screen in the nearest layer (the open dialog, not the menu behind it),
-/// in reading order: top to bottom, then left to right. The focus shows (<see cref="Visible"/>)
-/// from the first key that moves it until a pointer presses; the host draws it as a ring.
+/// Keyboard and gamepad focus on push buttons and on tappable objects that carry a
+/// <see cref="FocusTarget"/>. Those that can take it are the focusable, interactable ones on screen
+/// in the nearest layer (the open dialog, not the menu behind it), in reading order: top to
+/// bottom, then left to right. The focus shows (<see cref="Visible"/>) from the first key that
+/// moves it until a pointer presses; the host draws it as a ring round <see cref="Area"/>.
 /// </summary>
 public sealed class ButtonFocus
 {
@@ -14,16 +15,16 @@ public sealed class ButtonFocus
     public const float LayerDepth = 8f;
 
     private readonly Game _game;
-    private readonly List<UIButton> _candidates = [];
-    private UIButton? _current;
+    private readonly List<GameObject> _candidates = [];
+    private GameObject? _current;
 
     internal ButtonFocus(Game game) => _game = game;
 
     /// <summary>Whether the ring is shown (a key moved the focus since the last pointer press).</summary>
     public bool Visible { get; set; }
 
-    /// <summary>The focused button, when it can still take the focus; otherwise none.</summary>
-    public UIButton? Current
+    /// <summary>The focused object, when it can still take the focus; otherwise none.</summary>
+    public GameObject? Current
     {
         get
         {
@@ -34,34 +35,44 @@ public sealed class ButtonFocus
         }
     }
 
-    /// <summary>The buttons the focus can reach now, in reading order.</summary>
-    public IReadOnlyList<UIButton> Candidates()
+    /// <summary>The objects the focus can reach now, in reading order.</summary>
+    public IReadOnlyList<GameObject> Candidates()
     {
         _candidates.Clear();
         var camera = _game.Camera;
         var nearest = float.MaxValue;
         foreach (var o in _game.Objects)
         {
-            if (o.IsDestroyRequested) continue;
-            var b = o.GetComponent<UIButton>();
-            if (b is null || !b.Interactable || !b.Focusable) continue;
+            if (o.IsDestroyRequested || Layer(o) is not { } z) continue;
             var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
             if (at.X < 0 || at.Y < 0 || at.X > camera.ScreenSize.X || at.Y > camera.ScreenSize.Y) continue;
-            _candidates.Add(b);
-            nearest = MathF.Min(nearest, o.Position.Z);
+            _candidates.Add(o);
+            nearest = MathF.Min(nearest, z);
         }
-        _candidates.RemoveAll(b => b.gameObject.Position.Z > nearest + LayerDepth);
+        _candidates.RemoveAll(o => Layer(o) > nearest + LayerDepth);
         _candidates.Sort(static (a, b) =>
         {
-            var pa = a.gameObject.Position;
-            var pb = b.gameObject.Position;
+            var pa = a.Position;
+            var pb = b.Position;
             return MathF.Abs(pa.Y - pb.Y) > 1f ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
         });
         return _candidates;
     }
 
+    /// <summary>The depth an object counts at for the focus, or none when it cannot take the focus now.</summary>
+    private static float? Layer(GameObject o)
+    {
+        if (o.GetComponent<UIButton>() is { } b) return b.Interactable && b.Focusable ? o.Position.Z : null;
+        if (o.GetComponent<FocusTarget>() is { Enabled: true } t) return t.Layer ?? o.Position.Z;
+        return null;
+    }
+
+    /// <summary>The area the focused object answers in (world units, centred on it): a button's tappable area, else its size.</summary>
+    public static Vector2 Area(GameObject o) =>
+        o.GetComponent<UIButton>() is { } b ? b.HitSize : new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y));
+
     /// <summary>Tab (+1) and Shift+Tab (−1): the next or previous button in reading order, wrapping round.</summary>
-    public UIButton? Step(int direction)
+    public GameObject? Step(int direction)
     {
         var list = Candidates();
         if (list.Count == 0) return _current = null;
@@ -73,7 +84,7 @@ public sealed class ButtonFocus
     }
 
     /// <summary>An arrow or the pad: the nearest button that way (x right, y up); none that way keeps the focus.</summary>
-    public UIButton? Move(Vector2 direction)
+    public GameObject? Move(Vector2 direction)
     {
         var list = Candidates();
         if (list.Count == 0) return _current = null;
@@ -84,7 +95,7 @@ public sealed class ButtonFocus
             return _current = from < 0 ? list[0] : _current;
         }
         var p = Flat(list[from]);
-        UIButton? best = null;
+        GameObject? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in list)
         {
@@ -100,19 +111,20 @@ public sealed class ButtonFocus
         return _current;
     }
 
-    /// <summary>Enter, Space or the pad's A: clicks the focused button; false when none has the focus.</summary>
+    /// <summary>Enter, Space or the pad's A: clicks the focused button or taps the focused object; false when none has the focus.</summary>
     public bool Press()
     {
-        var b = Current;
-        if (b is null) return false;
+        var o = Current;
+        if (o is null) return false;
         Visible = true;
-        b.Click();
+        if (o.GetComponent<UIButton>() is { } b) b.Click();
+        else _game.Tap(o);
         return true;
     }
 
-    private static Vector2 Flat(UIButton b) => new(b.gameObject.Position.X, b.gameObject.Position.Y);
+    private static Vector2 Flat(GameObject o) => new(o.Position.X, o.Position.Y);
 
-    private static int IndexOf(IReadOnlyList<UIButton> list, UIButton b)
+    private static int IndexOf(IReadOnlyList<GameObject> list, GameObject b)
     {
         for (var i = 0; i < list.Count; i++)
             if (list[i] == b) return i;

@@ -84,7 +84,13 @@ public sealed class CPausa : Component
         var dialogo = Mostrada(Nombres.Objetos.VentanaSalirNivel);
         Game.Pause.Set(PauseReason.Dialog, dialogo);
         var boton = FindComponent<UIButton>(Nombres.Objetos.BotonPausa);
-        if (boton is not null) boton.Interactable = enJuego() && !dialogo;
+        if (boton is not null)
+        {
+            boton.Interactable = enJuego() && !dialogo;
+            // Dimmed while it does nothing (before play, after the level ended).
+            var sr = boton.GetComponent<SpriteRenderer>();
+            if (sr is not null) sr.Color = Color4.White with { A = boton.Interactable ? 1f : 0.45f };
+        }
         var ventana = Find(Nombres.Objetos.VentanaPausa);
         if (ventana is null) return;
         var ver = pausado() && !dialogo;

@@ -68,7 +68,7 @@ public sealed class ControlsAndWindowTests
         var y = der.gameObject.Position.Y;
         input.Held(k => k == KeyboardKey.Up, 0.5f, host.Game);
         input.Key(KeyboardKey.Down, false, host.Game);
-        Assert.Equal(Nombres.Objetos.BotonReanudar, host.Game.Focus.Current?.gameObject.Name);
+        Assert.Equal(Nombres.Objetos.BotonReanudar, host.Game.Focus.Current?.Name);
         Assert.True(host.Game.Focus.Visible);
         input.Key(KeyboardKey.Enter, false, host.Game);
         Assert.False(host.Game.Pause.IsPaused);
