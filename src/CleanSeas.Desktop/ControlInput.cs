@@ -59,9 +59,8 @@ public sealed class ControlInput
         if (controls is null) return;
         var left = (down(KeyboardKey.W) ? 1 : 0) - (down(KeyboardKey.S) ? 1 : 0);
         if (left != 0) controls.MoveShooter(1, left, seconds);
-        if (game.Focus.Candidates().Count > 0) return;
         var right = (down(KeyboardKey.Up) ? 1 : 0) - (down(KeyboardKey.Down) ? 1 : 0);
-        if (right != 0) controls.MoveShooter(2, right, seconds);
+        if (right != 0 && game.Focus.Candidates().Count == 0) controls.MoveShooter(2, right, seconds);
     }
 
     /// <summary>The gamepad this frame; <paramref name="back"/> is what Esc does.</summary>

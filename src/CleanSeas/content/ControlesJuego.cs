@@ -35,9 +35,9 @@ public sealed class ControlesJuego(Game game) : IGameControls
         if (game.CurrentScene != Nombres.Escenas.Nivel || game.Pause.IsPaused) return PointerLook.Default;
         var world = game.Camera.ScreenToWorld(screen);
         var look = PointerLook.Default;
-        foreach (var d in new[] { Disparador(1), Disparador(2) })
+        for (var shooter = 1; shooter <= 2; shooter++)
         {
-            if (d is null) continue;
+            if (Disparador(shooter) is not { } d) continue;
             if (held && d._bTocado) return PointerLook.ClosedHand;
             if (d.GetComponent<Collider2D>()?.Contains(world) == true) look = held ? PointerLook.ClosedHand : PointerLook.OpenHand;
         }
