@@ -35,7 +35,11 @@ public sealed class DesktopHost : GameHost, IDisposable
         var atlas = new SpriteAtlas();
         _renderer = new Renderer(atlas, new LabelDrawer(_fonts));
         _overlay = new ControlOverlay(atlas);
+        _back = () => EscapePressed?.Invoke();
     }
+
+    /// <summary>The pad's B: what Esc does, without ever closing the window.</summary>
+    private readonly Action _back;
 
     /// <summary>Makes the host; sound goes to the device when <paramref name="audioReady"/>, otherwise nowhere.</summary>
     public static DesktopHost Create(ISettingsStore settings, Action<Game> install, bool audioReady, NoticeReporter notices, int? seed = null) =>
@@ -70,7 +74,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             var dt = (float)Math.Clamp(now - last, 0, MaxFrameTime);
             last = now;
             Game.Camera.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _keys.Update(Game, dt, () => EscapePressed?.Invoke());
+            _keys.Update(Game, dt, _back);
             RunFrame(dt, _input.Read());
             ApplyVolume();
             (_audio as RaylibAudio)?.Update();
