@@ -81,6 +81,11 @@ public class LevelPauseTests
         var start = Countdown(host);
         host.Tap(Nombres.Objetos.BotonCancelar);
         host.RunSeconds(5);
+        // A shooter behind the dialog neither drags nor fires.
+        var der = host.Get<CDisparo>(Nombres.Objetos.FlechaDer);
+        var y = der.gameObject.Position.Y;
+        host.Drag(new Vector2(620, y), new Vector2(620, y - 120), steps: 6);
+        Assert.Equal((y, 50), (der.gameObject.Position.Y, der._iBalas));
         Assert.True(host.Game.Pause.Has(PauseReason.Dialog));
         Assert.False(Shown(host, Nombres.Objetos.VentanaPausa));
         Assert.Equal(start, Countdown(host));
