@@ -268,6 +268,22 @@ n=$(tank_changed p2-still-paused p3-resumed)
 [ "$n" -gt 200 ] || fail "the tank did not move again after resuming ($n pixels)"
 pass "P again resumes: the countdown and the tank run on"
 
+# A window that loses the focus pauses its level by itself.
+ROOT=$(xdotool search --maxdepth 0 --name '' 2>/dev/null | head -1)
+xdotool windowfocus "$WID"
+sleep 0.5
+xdotool windowfocus "$ROOT"
+shot p4-focus-lost 1
+changed_between p3-resumed p4-focus-lost 100000 "losing the focus pauses the level"
+shot p5-still-unfocused 2
+n=$(countdown_changed p4-focus-lost p5-still-unfocused)
+[ "$n" -eq 0 ] || fail "the countdown ran on while the window had lost the focus ($n pixels)"
+pass "unfocused for 2 s, the countdown holds"
+xdotool windowfocus "$WID"
+sleep 0.3
+xdotool key p
+sleep 0.5
+
 xdotool key Escape                     # the leave dialog
 shot g9-leave-dialog 1
 changed_between g8-dragged-shot g9-leave-dialog 50000 "Esc in a level opens the leave dialog"
