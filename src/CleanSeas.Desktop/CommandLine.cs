@@ -12,6 +12,9 @@ public sealed record CommandLine
     public bool Version { get; init; }
     public bool FullScreen { get; init; }
 
+    /// <summary>Colour-blind play for this run: every cell and shot carries its colour's symbol (not saved).</summary>
+    public bool ColorBlind { get; init; }
+
     /// <summary>Open the engine demo instead of the game (checks of the window itself).</summary>
     public bool Demo { get; init; }
 
@@ -48,6 +51,7 @@ public sealed record CommandLine
           --help                 show this help and quit
           --version              show the version and quit
           --fullscreen           start in borderless full screen (F11 toggles it)
+          --colorblind           mark every cell and shot with its colour's symbol (this run)
           --settings PATH        keep the settings in PATH instead of the default place
           --screenshot PATH      save a PNG of the window after --frames frames, then quit
           --frames N             frames to run before the screenshot (default 60)
@@ -57,6 +61,13 @@ public sealed record CommandLine
           --frame-stats          print the average and longest frame work time on exit
 
         The environment variable CLEANSEAS_SETTINGS also chooses the settings file.
+        The window's size, place and full screen are remembered in the settings file.
+
+        Keys: shooters W/S and D (left), Up/Down and Left (right); P or Pause pauses;
+          - and + change the volume; Tab, the arrows, Enter and Space reach the buttons;
+          Esc closes a dialog or goes back; F11 full screen.
+        Gamepad: sticks and triggers move and fire the shooters; Start pauses; the d-pad
+          and A reach the buttons; B goes back; the shoulder buttons change the volume.
         """;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -71,6 +82,7 @@ public sealed record CommandLine
                 case "--help" or "-h": result = result with { Help = true }; break;
                 case "--version": result = result with { Version = true }; break;
                 case "--fullscreen": result = result with { FullScreen = true }; break;
+                case "--colorblind": result = result with { ColorBlind = true }; break;
                 case "--frame-stats": result = result with { FrameStats = true }; break;
                 case "--demo": result = result with { Demo = true }; break;
                 case "--settings":

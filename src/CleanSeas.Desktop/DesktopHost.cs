@@ -20,6 +20,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly MouseTouchInput _input = new();
     private readonly FontLoader _fonts;
     private readonly Renderer _renderer;
+    private readonly KeyboardGamepadInput _keys = new();
+    private readonly ControlOverlay _overlay;
+    private float _appliedVolume = -1f;
     private volatile bool _stopRequested;
     private int _noticesShown;
 
@@ -29,8 +32,14 @@ public sealed class DesktopHost : GameHost, IDisposable
         _audio = Game.Audio;
         _notices = notices;
         _fonts = new FontLoader(notices.Report);
-        _renderer = new Renderer(new SpriteAtlas(), new LabelDrawer(_fonts));
+        var atlas = new SpriteAtlas();
+        _renderer = new Renderer(atlas, new LabelDrawer(_fonts));
+        _overlay = new ControlOverlay(atlas);
+        _back = () => EscapePressed?.Invoke();
     }
+
+    /// <summary>The pad's B: what Esc does, without ever closing the window.</summary>
+    private readonly Action _back;
 
     /// <summary>Makes the host; sound goes to the device when <paramref name="audioReady"/>, otherwise nowhere.</summary>
     public static DesktopHost Create(ISettingsStore settings, Action<Game> install, bool audioReady, NoticeReporter notices, int? seed = null) =>
@@ -41,6 +50,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// closed a dialog, or chose to ignore it); false, or no hook at all, closes the window.
     /// </summary>
     public Func<bool>? EscapePressed { get; set; }
+
+    /// <summary>The window's remembered place, followed every frame; none leaves the window unremembered.</summary>
+    public WindowMemory? Window { get; set; }
 
     /// <summary>Leaves the loop after the current frame (a signal handler may call it).</summary>
     public void RequestStop() => _stopRequested = true;
@@ -62,13 +74,17 @@ public sealed class DesktopHost : GameHost, IDisposable
             var dt = (float)Math.Clamp(now - last, 0, MaxFrameTime);
             last = now;
             Game.Camera.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _keys.Update(Game, dt, _back);
             RunFrame(dt, _input.Read());
+            ApplyVolume();
             (_audio as RaylibAudio)?.Update();
+            Window?.Track();
             ReportNotices();
             if (Game.QuitRequested) break;
 
             Raylib.BeginDrawing();
             _renderer.Draw(Game);
+            _overlay.Draw(Game, now);
             Rlgl.DrawRenderBatchActive();
             frames++;
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
@@ -85,7 +101,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         return 0;
     }
 
-    /// <summary>F11 and Esc; false when Esc closes the game.</summary>
+    /// <summary>F11 and Esc, and every other key for the bindings; false when Esc closes the game.</summary>
     private bool HandleKeys()
     {
         // raylib's queue of pressed keys keeps a key that went down and up within one frame
@@ -94,8 +110,17 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             if (key == (int)KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
             else if (key == (int)KeyboardKey.Escape && EscapePressed?.Invoke() != true) return false;
+            else _keys.Key(key, Game);
         }
         return true;
+    }
+
+    /// <summary>The game's master volume on the audio device, set again only when it changed.</summary>
+    private void ApplyVolume()
+    {
+        if (_audio is not RaylibAudio || Game.MasterVolume == _appliedVolume) return;
+        _appliedVolume = Game.MasterVolume;
+        Raylib.SetMasterVolume(Math.Clamp(_appliedVolume, 0f, 1f));
     }
 
     private bool SaveScreenshot(string path)

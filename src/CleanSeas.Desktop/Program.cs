@@ -54,8 +54,9 @@ public static class Program
     private static int RunWindow(CommandLine options, FileSettingsStore store, NoticeReporter notices)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "CleanSeas");
+        // Hidden until the remembered (or a fitting) size and place are set, so it never flashes elsewhere.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight, "CleanSeas");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -68,15 +69,18 @@ public static class Program
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             AppIconImage.ApplyToWindow();
             Raylib.SetTargetFPS(60);
-            if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
+            var window = new WindowMemory(store);
+            window.Restore(options.FullScreen);
 
             var audioReady = OpenAudio();
             if (!audioReady) notices.Report("No audio device was found; the game runs without sound.");
             host = DesktopHost.Create(store, options.Demo ? DemoScene.Install : GameContent.Install, audioReady, notices, options.Seed);
             var game = host.Game;
+            host.Window = window;
+            if (options.ColorBlind && !options.Demo) CleanSeas.Cells.PaletaCelulas.Forzar(game, true);
             // In the game, Esc closes the open dialog or takes the screen's way back; the demo just ends.
             if (!options.Demo) host.EscapePressed = () =>
             {
@@ -94,6 +98,7 @@ public static class Program
             }
             finally
             {
+                window.Save();
                 host.Dispose();
                 if (audioReady) Raylib.CloseAudioDevice();
             }

@@ -108,7 +108,12 @@ public sealed unsafe class RaylibAudio : IAudioPlatform, IDisposable
                 _gone.Add(source);
                 continue;
             }
-            if (voice.HasMusic) Raylib.UpdateMusicStream(voice.Music);
+            if (voice.HasMusic)
+            {
+                // The source's volume may change while it plays (the music is quieter while paused).
+                Raylib.SetMusicVolume(voice.Music, float.IsFinite(source.Volume) ? Math.Clamp(source.Volume, 0f, 1f) : 1f);
+                Raylib.UpdateMusicStream(voice.Music);
+            }
             else if (voice.Looping && voice.HasAlias && !Raylib.IsSoundPlaying(voice.Alias)) Raylib.PlaySound(voice.Alias);
         }
         foreach (var source in _gone)

@@ -41,12 +41,12 @@ public sealed class RecordingAudio(Game game) : IAudioPlatform
 
     public void Play(AudioSource source, AudioClip clip)
     {
-        _playing[source] = (clip, game.Time.Now);
-        Played.Add(new PlayedSound(game.Time.Now, clip.Name, source.gameObject.Name));
+        _playing[source] = (clip, game.Time.RealNow);
+        Played.Add(new PlayedSound(game.Time.RealNow, clip.Name, source.gameObject.Name));
     }
 
     public void Stop(AudioSource source) => _playing.Remove(source);
 
     public bool IsPlaying(AudioSource source) =>
-        _playing.TryGetValue(source, out var p) && (source.Loop || game.Time.Now < p.Start + p.Clip.Length);
+        _playing.TryGetValue(source, out var p) && (source.Loop || game.Time.RealNow < p.Start + p.Clip.Length);
 }

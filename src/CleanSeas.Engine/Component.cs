@@ -36,6 +36,13 @@ public abstract class Component
         Sequence = sequence;
     }
 
+    /// <summary>
+    /// Whether this component goes on while the game is paused: its per-frame, press and release
+    /// hooks still run, and its timers and routines follow real time (<see cref="GameClock.RealNow"/>)
+    /// instead of level time. False by default: a paused level stands still.
+    /// </summary>
+    public virtual bool RunsWhilePaused => false;
+
     protected virtual void OnCreated() { }
     protected virtual void Start() { }
     protected virtual void Update() { }

@@ -8,15 +8,16 @@ public sealed partial class Game
     {
         if (!float.IsFinite(dt) || dt < 0) dt = 0;
         MakeCurrent();
-        Time.Advance(dt);
+        var paused = Pause.IsPaused;
+        Time.Advance(dt, paused);
         Touches = touches;
         RunStarts();
-        Physics.Advance(dt);
+        if (!paused) Physics.Advance(dt);
         HandleTaps();
         foreach (var c in LiveComponents())
-            if (c.Started && !c.IsRemoved && !c.gameObject.IsDestroyRequested) c.CallUpdate();
-        Timers.Run(Time.Now);
-        Routines.Run(Time.Now);
+            if (c.Started && !c.IsRemoved && !c.gameObject.IsDestroyRequested && (!paused || c.RunsWhilePaused)) c.CallUpdate();
+        Timers.Run(Time.Now, Time.RealNow);
+        Routines.Run(Time.Now, Time.RealNow);
         EndOfFrame();
     }
 

@@ -32,6 +32,8 @@ public sealed partial class Game
             foreach (var o in _objects.ToArray())
                 if (!o.KeepAcrossScenes) Destroy(o);
             ProcessDestruction();
+            // A new screen starts running: a pause belongs to the level it was asked in.
+            Pause.Clear();
             CurrentScene = scene;
             Resources.Scene(scene)(this);
             ProcessDestruction();

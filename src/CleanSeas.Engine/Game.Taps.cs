@@ -14,6 +14,8 @@ public sealed partial class Game
             switch (t.Phase)
             {
                 case TouchPhase.Began:
+                    // A pointer at work hides the keyboard's focus ring until a key moves it again.
+                    Focus.Visible = false;
                     var button = HitButton(world);
                     if (button is not null) _pressedButtons[t.Id] = button;
                     var target = HitTappable(world);
@@ -21,13 +23,13 @@ public sealed partial class Game
                     {
                         _pressed[t.Id] = target;
                         foreach (var c in target.Components.ToArray())
-                            if (!c.IsRemoved) c.CallPressed();
+                            if (!c.IsRemoved && Answers(c)) c.CallPressed();
                     }
                     break;
                 case TouchPhase.Ended:
                     if (_pressed.Remove(t.Id, out var pressed) && !pressed.IsDestroyRequested && HitTappable(world) == pressed)
                         foreach (var c in pressed.Components.ToArray())
-                            if (!c.IsRemoved) c.CallReleased();
+                            if (!c.IsRemoved && Answers(c)) c.CallReleased();
                     if (_pressedButtons.Remove(t.Id, out var b) && !b.IsRemoved && !b.gameObject.IsDestroyRequested && HitButton(world) == b && b.Interactable)
                         b.Click();
                     break;
@@ -43,10 +45,13 @@ public sealed partial class Game
     public void Tap(GameObject o)
     {
         foreach (var c in o.Components.ToArray())
-            if (!c.IsRemoved) c.CallPressed();
+            if (!c.IsRemoved && Answers(c)) c.CallPressed();
         foreach (var c in o.Components.ToArray())
-            if (!c.IsRemoved) c.CallReleased();
+            if (!c.IsRemoved && Answers(c)) c.CallReleased();
     }
+
+    /// <summary>While paused only the components that run while paused answer a press or release.</summary>
+    private bool Answers(Component c) => !Pause.IsPaused || c.RunsWhilePaused;
 
     /// <summary>The nearest (smallest depth) push button whose area holds the point.</summary>
     public UIButton? HitButton(Vector2 world)

@@ -7,7 +7,7 @@ namespace CleanSeas.Engine;
 /// One running game: its objects and scenes, clock, random generator, settings, physics, camera,
 /// input, audio and timers. A host creates it and calls <see cref="Step"/> once a frame:
 /// <list type="number">
-/// <item>input: the touches of this frame;</item>
+/// <item>input: the touches of this frame (the clock advances first; level time stands still while <see cref="Pause"/> holds);</item>
 /// <item>start hooks of the components created since the last frame, in creation order (a component created by a start hook starts in the same phase);</item>
 /// <item>physics at a fixed step: forces, trigger stay and effectors, world step, then contact events;</item>
 /// <item>taps: press and release on tappable objects, clicks on push buttons;</item>
@@ -15,6 +15,9 @@ namespace CleanSeas.Engine;
 /// <item>timers and routines that are due;</item>
 /// <item>end of frame: every destruction asked for (destroyed hooks run now; more asked for by them also run now), then a pending scene load.</item>
 /// </list>
+/// While paused, physics, timers and routines stand still, and only components that run while
+/// paused (<see cref="Component.RunsWhilePaused"/>) get their per-frame, press and release hooks;
+/// push buttons still click.
 /// The host draws after the step.
 /// </summary>
 public sealed partial class Game
@@ -41,6 +44,7 @@ public sealed partial class Game
         Routines = new Routines(this);
         Physics = new PhysicsWorld(this);
         Audio = audio?.Invoke(this) ?? new RecordingAudio(this);
+        Focus = new ButtonFocus(this);
         MakeCurrent();
     }
 
@@ -58,6 +62,18 @@ public sealed partial class Game
     public IAudioPlatform Audio { get; }
     public Timers Timers { get; }
     public Routines Routines { get; }
+
+    /// <summary>Keyboard and gamepad focus on push buttons.</summary>
+    public ButtonFocus Focus { get; }
+
+    /// <summary>The game's answers to keys and pad buttons beyond touches; none in a game without them.</summary>
+    public IGameControls? Controls { get; set; }
+
+    /// <summary>The game-wide pause (both hosts share it).</summary>
+    public GamePause Pause { get; } = new();
+
+    /// <summary>Master volume from 0 (silent) to 1 (full), which the host's audio applies to everything it plays.</summary>
+    public float MasterVolume { get; set; } = 1f;
 
     /// <summary>The touches of the current frame.</summary>
     public IReadOnlyList<Touch> Touches { get; private set; } = [];

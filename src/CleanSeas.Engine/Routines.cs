@@ -48,10 +48,11 @@ public sealed class Routines
             if (ReferenceEquals(r.Owner, owner)) Stop(r);
     }
 
-    internal void Run(double now)
+    /// <summary>Resumes the due routines: those of components that run while paused by <paramref name="realNow"/>, the others by level time.</summary>
+    internal void Run(double now, double realNow)
     {
         foreach (var r in _running.ToArray())
-            if (r.IsRunning && r.ResumeAt <= now + 1e-9 && !r.Owner.gameObject.IsDestroyRequested) Advance(r);
+            if (r.IsRunning && r.ResumeAt <= (r.Owner.RunsWhilePaused ? realNow : now) + 1e-9 && !r.Owner.gameObject.IsDestroyRequested) Advance(r);
         _running.RemoveAll(r => !r.IsRunning);
     }
 
@@ -62,10 +63,11 @@ public sealed class Routines
             r.IsRunning = false;
             return;
         }
+        var now = r.Owner.RunsWhilePaused ? _game.Time.RealNow : _game.Time.Now;
         r.ResumeAt = r.Body.Current switch
         {
-            WaitSeconds w => _game.Time.Now + Math.Max(0, w.Seconds),
-            _ => _game.Time.Now + 1e-6,
+            WaitSeconds w => now + Math.Max(0, w.Seconds),
+            _ => now + 1e-6,
         };
     }
 }

@@ -26,7 +26,8 @@ public sealed class Timers
         if (period is { } p && (!float.IsFinite(p) || p <= 0))
             throw new ArgumentOutOfRangeException(nameof(period), $"{owner.GetType().Name}.{method}: a repeating timer needs a period above 0");
         var info = Resolve(owner.GetType(), method);
-        _timers.Add(new Timer(owner, method, info, _game.Time.Now + delay, period, ++_sequence));
+        var real = owner.RunsWhilePaused;
+        _timers.Add(new Timer(owner, method, info, (real ? _game.Time.RealNow : _game.Time.Now) + delay, period, ++_sequence, real));
     }
 
     internal void Cancel(Component owner, string method)
@@ -45,8 +46,11 @@ public sealed class Timers
     internal bool IsPending(Component owner, string method) =>
         Resolve(owner.GetType(), method) is not null && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
 
-    /// <summary>Fires every due timer in the order of its due time; repeating timers catch up.</summary>
-    internal void Run(double now)
+    /// <summary>
+    /// Fires every due timer in the order of its due time; repeating timers catch up. Timers of
+    /// components that run while paused follow <paramref name="realNow"/>, the others level time.
+    /// </summary>
+    internal void Run(double now, double realNow)
     {
         var limit = _sequence;
         while (true)
@@ -54,7 +58,7 @@ public sealed class Timers
             Timer? next = null;
             foreach (var t in _timers)
             {
-                if (t.Cancelled || t.Sequence > limit || t.Due > now + 1e-9) continue;
+                if (t.Cancelled || t.Sequence > limit || t.Due > (t.Real ? realNow : now) + 1e-9) continue;
                 if (next is null || t.Due < next.Due || (t.Due == next.Due && t.Sequence < next.Sequence)) next = t;
             }
             if (next is null) break;
@@ -80,8 +84,9 @@ public sealed class Timers
             throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}' for a timer (name it with nameof)");
         });
 
-    private sealed class Timer(Component owner, string method, MethodInfo info, double due, float? period, long sequence)
+    private sealed class Timer(Component owner, string method, MethodInfo info, double due, float? period, long sequence, bool real)
     {
+        public bool Real { get; } = real;
         public Component Owner { get; } = owner;
         public string Method { get; } = method;
         public MethodInfo Info { get; } = info;

@@ -15,6 +15,12 @@ public sealed class UIButton : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard and gamepad focus can land on it (false for a bar button with a key of its own).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>This button clicks while the game is paused, as every push button does.</summary>
+    public override bool RunsWhilePaused => true;
+
     public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action listener) => _listeners.Add(listener);
@@ -27,5 +33,6 @@ public sealed class UIButton : Component
         foreach (var l in _listeners.ToArray()) l();
     }
 
-    internal Vector2 HitSize => Size == Vector2.Zero ? new Vector2(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y)) : Size;
+    /// <summary>The tappable area in world units, centred on the object.</summary>
+    public Vector2 HitSize => Size == Vector2.Zero ? new Vector2(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y)) : Size;
 }

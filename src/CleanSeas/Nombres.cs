@@ -36,6 +36,23 @@ public static class Nombres
         /// </summary>
         public const int NuncaGuardado = 88;
 
+        /// <summary>Master volume in steps of a tenth: 0 silent to 10 full (the default).</summary>
+        public const string Volumen = "volumen";
+
+        /// <summary>Colour-blind play (a symbol on every cell and shot): 1 on, 0 off (the default).</summary>
+        public const string Daltonico = "daltonico";
+
+        /// <summary>The desktop window's size in pixels when it last closed (not full screen).</summary>
+        public const string VentanaAncho = "ventanaAncho";
+        public const string VentanaAlto = "ventanaAlto";
+
+        /// <summary>The desktop window's top-left corner on the desktop when it last closed.</summary>
+        public const string VentanaX = "ventanaX";
+        public const string VentanaY = "ventanaY";
+
+        /// <summary>The desktop window was in full screen when it last closed: 1 yes, 0 no.</summary>
+        public const string PantallaCompleta = "pantallaCompleta";
+
         /// <summary>Key of a level's best score: "record" and the level id in decimal, no leading zeros (record0 .. record15).</summary>
         public static string Record(int nivel) => "record" + nivel.ToString(CultureInfo.InvariantCulture);
     }
@@ -144,8 +161,24 @@ public static class Nombres
         public const string TextGeneral = "TextGeneral";
         public const string TextProximamente = "TextProximamente";
 
+        // Level scene: the pause button of the top bar, the pause overlay and its controller.
+        public const string Pausa = "Pausa";
+        public const string BotonPausa = "BotonPausa";
+        public const string VentanaPausa = "VentanaPausa";
+        public const string TextPausa = "TextPausa";
+        public const string BotonReanudar = "BotonReanudar";
+        public const string TextReanudar = "TextReanudar";
+        public const string TextTeclasPausa = "TextTeclasPausa";
+        public const string TextTeclas = "TextTeclas";
+
+        // Main menu scene: the colour-blind toggle beside the music and speaker toggles.
+        public const string BotonDaltonico = "BotonDaltonico";
+
         // Every scene.
         public const string ImagenMarco = "ImagenMarco";
+
+        /// <summary>The volume shown for a moment after it changed; made when first needed.</summary>
+        public const string TextVolumen = "TextVolumen";
 
         // Scene furniture: the camera, the tank walls, menu decorations and their toggles.
         public const string CamaraPrincipal = "CamaraPrincipal";
@@ -214,5 +247,15 @@ public static class Nombres
         public const string MusicaOFF = "MusicaOFF";
         public const string Estrella = "estrella";
         public const string Trofeo = "trofeo";
+        public const string Pausa = "Pausa";
+        public const string DaltonicoON = "DaltonicoON";
+        public const string DaltonicoOFF = "DaltonicoOFF";
+        public const string ManoAbierta = "ManoAbierta";
+        public const string ManoCerrada = "ManoCerrada";
+
+        /// <summary>The colour-blind symbol of colour id 1 to 6 ("Simbolo1" .. "Simbolo6").</summary>
+        public static string Simbolo(int iColor) => PrefijoSimbolo + iColor.ToString(CultureInfo.InvariantCulture);
+
+        public const string PrefijoSimbolo = "Simbolo";
     }
 }

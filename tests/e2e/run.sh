@@ -232,6 +232,58 @@ moved=$(( row - $(shooter_row g8-dragged-shot) ))
 pass "dragging the left shooter moves it with the finger ($moved pixels) and fires on release"
 grep -q '"nivelActual": 1' "$TMP/settings.json" || fail "level 1 was not saved as the current level"
 
+# One shot fired from the keyboard: D fires the left shooter.
+xdotool key d
+shot k1-key-shot 0.5
+n=$(counter_changed g8-dragged-shot k1-key-shot)
+[ "$n" -gt 30 ] || fail "the D key fired nothing (the left counter did not change)"
+pass "the D key fires the left shooter (counter changed, $n pixels)"
+
+# The pause: P freezes the tank and the countdown behind the "Pausa" overlay; P again resumes.
+read -r tx ty < <(to_screen -360 350)
+countdown_changed() {
+    convert "$OUT/$1.png" -crop 110x44+$((tx - 55))+$((ty - 22)) +repage "$TMP/time-a.png"
+    convert "$OUT/$2.png" -crop 110x44+$((tx - 55))+$((ty - 22)) +repage "$TMP/time-b.png"
+    differing "$TMP/time-a.png" "$TMP/time-b.png"
+}
+tank_changed() {
+    convert "$OUT/$1.png" -crop 900x560+190+110 +repage "$TMP/tank-a.png"
+    convert "$OUT/$2.png" -crop 900x560+190+110 +repage "$TMP/tank-b.png"
+    differing "$TMP/tank-a.png" "$TMP/tank-b.png"
+}
+xdotool key p
+shot p1-paused 0.5
+changed_between k1-key-shot p1-paused 100000 "P shows the pause overlay"
+shot p2-still-paused 3
+n=$(tank_changed p1-paused p2-still-paused)
+[ "$n" -lt 200 ] || fail "the tank kept moving while paused ($n pixels changed in 3 s)"
+n=$(countdown_changed p1-paused p2-still-paused)
+[ "$n" -eq 0 ] || fail "the countdown changed while paused ($n pixels)"
+pass "paused for 3 s: the tank stands still and the countdown holds"
+xdotool key p
+shot p3-resumed 2.5
+n=$(countdown_changed p2-still-paused p3-resumed)
+[ "$n" -gt 20 ] || fail "the countdown did not run again after resuming"
+n=$(tank_changed p2-still-paused p3-resumed)
+[ "$n" -gt 200 ] || fail "the tank did not move again after resuming ($n pixels)"
+pass "P again resumes: the countdown and the tank run on"
+
+# A window that loses the focus pauses its level by itself.
+ROOT=$(xdotool search --maxdepth 0 --name '' 2>/dev/null | head -1)
+xdotool windowfocus "$WID"
+sleep 0.5
+xdotool windowfocus "$ROOT"
+shot p4-focus-lost 1
+changed_between p3-resumed p4-focus-lost 100000 "losing the focus pauses the level"
+shot p5-still-unfocused 2
+n=$(countdown_changed p4-focus-lost p5-still-unfocused)
+[ "$n" -eq 0 ] || fail "the countdown ran on while the window had lost the focus ($n pixels)"
+pass "unfocused for 2 s, the countdown holds"
+xdotool windowfocus "$WID"
+sleep 0.3
+xdotool key p
+sleep 0.5
+
 xdotool key Escape                     # the leave dialog
 shot g9-leave-dialog 1
 changed_between g8-dragged-shot g9-leave-dialog 50000 "Esc in a level opens the leave dialog"
@@ -242,6 +294,32 @@ wait_exit "$GAME_PID" 10
 GAME_PID=""
 [ "$EXIT_CODE" = 0 ] || fail "the game ended with '$EXIT_CODE' instead of exit code 0"
 pass "Yes leads back to the menu and the game closes cleanly"
+
+# The window remembers its size and place: resized and moved, closed, and opened again.
+"$BIN" --demo --settings "$TMP/window.json" 2>"$OUT/game.err" &
+GAME_PID=$!
+WID=$(timeout 20 xdotool search --sync --name '^CleanSeas$' 2>/dev/null | head -1) || true
+[ -n "$WID" ] || fail "the window 'CleanSeas' did not appear within 20 s"
+sleep 1
+xdotool windowsize "$WID" 1000 600
+xdotool windowmove "$WID" 60 40
+sleep 1
+kill -TERM "$GAME_PID"
+wait_exit "$GAME_PID" 10
+GAME_PID=""
+[ "$EXIT_CODE" = 0 ] || fail "the resized game ended with '$EXIT_CODE' instead of exit code 0"
+grep -q '"ventanaAncho": 1000' "$TMP/window.json" && grep -q '"ventanaAlto": 600' "$TMP/window.json" || fail "the window size was not saved"
+"$BIN" --demo --settings "$TMP/window.json" 2>"$OUT/game.err" &
+GAME_PID=$!
+WID=$(timeout 20 xdotool search --sync --name '^CleanSeas$' 2>/dev/null | head -1) || true
+[ -n "$WID" ] || fail "the window did not appear again within 20 s"
+sleep 1
+geometry=$(xdotool getwindowgeometry "$WID" | awk '/Position/ { split($2, p, ","); pos = p[1] "," p[2] } /Geometry/ { size = $2 } END { print pos " " size }')
+kill -TERM "$GAME_PID"
+wait_exit "$GAME_PID" 10
+GAME_PID=""
+[ "$geometry" = "60,40 1000x600" ] || fail "the window opened again at '$geometry', not where it was left (60,40 1000x600)"
+pass "the window opens again with the size and place it was left with ($geometry)"
 
 # Real sound, when a sound server can be started: the button's beep must reach the speakers.
 if command -v pulseaudio >/dev/null && command -v parec >/dev/null && command -v sox >/dev/null; then

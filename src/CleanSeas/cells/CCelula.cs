@@ -37,21 +37,8 @@ public sealed partial class CCelula : Component
     /// </summary>
     public const float DragDisparo = 0.1f;
 
-    /// <summary>Tint of each colour id as passed to the sprite (components above 1 show at full intensity).</summary>
-    public static bool colorTabla(int iColor, out Color4 color)
-    {
-        color = iColor switch
-        {
-            1 => new Color4(0, 255, 0, 1),
-            2 => new Color4(255, 0, 191, 1),
-            3 => new Color4(255, 0, 0, 1),
-            4 => new Color4(0, 255, 199, 1),
-            5 => new Color4(1, 0.5f, 0, 1),
-            6 => new Color4(255, 255, 255, 1),
-            _ => default,
-        };
-        return iColor is >= 1 and <= 6;
-    }
+    /// <summary>Tint of each colour id (the cell palette, <see cref="PaletaCelulas"/>); false for an unknown id.</summary>
+    public static bool colorTabla(int iColor, out Color4 color) => PaletaCelulas.Tinte(iColor, out color);
 
     /// <summary>Sets the colour and tints the sprite; an unknown id leaves the tint.</summary>
     public void setColor(int iColor)
@@ -59,6 +46,7 @@ public sealed partial class CCelula : Component
         _iColor = iColor;
         var sr = GetComponent<SpriteRenderer>();
         if (sr is not null && colorTabla(iColor, out var c)) sr.Color = c;
+        PaletaCelulas.PonerSimbolo(gameObject, iColor);
     }
 
     /// <summary>The cell's colour id (1 to 6).</summary>

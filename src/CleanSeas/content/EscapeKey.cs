@@ -6,7 +6,7 @@ namespace CleanSeas.Content;
 /// <summary>
 /// What the Esc key does on the desktop: it closes the dialog that is open, and otherwise does
 /// what the screen's own way back does — the quit dialog in the main menu, the leave dialog in a
-/// level (only while the in-level menu button answers), back to the menu from the map or the end.
+/// level (only while the in-level menu button answers; a paused level resumes instead), back to the menu from the map or the end.
 /// </summary>
 public static class EscapeKey
 {
@@ -20,6 +20,7 @@ public static class EscapeKey
                 break;
             case 1:
                 if (Shown(g, Nombres.Objetos.VentanaSalirNivel)) Click(g, Nombres.Objetos.BotonSalirNivelNO);
+                else if (g.Find(Nombres.Objetos.Pausa)?.GetComponent<CPausa>() is { } pausa && pausa.pausado()) pausa.reanudar();
                 else if (g.Find(Nombres.Objetos.BotonCancelar) is { } menu && menu.GetComponent<CBotonMenu>() is { _bActivado: true })
                     g.Tap(menu);
                 break;

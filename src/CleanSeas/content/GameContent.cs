@@ -19,6 +19,8 @@ public static class GameContent
         r.AddScene(Escena.Nivel, LevelScene.Build);
         r.AddScene(Escena.Mapa, MapScene.Build);
         r.AddScene(Escena.Final, FinalScene.Build);
+        game.Controls = new ControlesJuego(game);
+        Media.Volumen.Aplicar(game);
     }
 
     // Made once per process: the pictures and sounds are the same every time (about half a

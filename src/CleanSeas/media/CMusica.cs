@@ -49,8 +49,16 @@ public sealed class CMusica : Component
         if (Settings.GetInt(Nombres.Claves.Musica) == 1) _Currutina = StartRoutine(playLista());
     }
 
+    /// <summary>The music goes on while the game is paused, quieter (<see cref="VolumenPausa"/>), its playlist in real time.</summary>
+    public override bool RunsWhilePaused => true;
+
+    /// <summary>The music's volume while the game is paused.</summary>
+    public const float VolumenPausa = 0.35f;
+
     protected override void Update()
     {
+        var fuente = GetComponent<AudioSource>();
+        if (fuente is not null) fuente.Volume = Game.Pause.IsPaused ? VolumenPausa : 1f;
         if (!_bTerminoListaCanciones) return;
         _bTerminoListaCanciones = false;
         _Currutina = StartRoutine(playLista());

@@ -12,6 +12,9 @@ public sealed class CBotonMenu : Component
     /// <summary>The effects player.</summary>
     public CSonido? _sonido;
 
+    /// <summary>The leave dialog can be opened from the pause overlay.</summary>
+    public override bool RunsWhilePaused => true;
+
     protected override void Start()
     {
         _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);

@@ -12,6 +12,9 @@ public sealed class CCamara : Component
     /// <summary>The frame picture "ImagenMarco".</summary>
     public GameObject? _imagenFondo;
 
+    /// <summary>A window resized while paused is fitted too.</summary>
+    public override bool RunsWhilePaused => true;
+
     protected override void Start()
     {
         RequestFullScreen();

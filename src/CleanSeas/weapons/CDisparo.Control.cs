@@ -14,34 +14,83 @@ public sealed partial class CDisparo
 
     private static readonly Vector3 ManoOculta = new(-10000, 0, -60);
 
+    /// <summary>Speed of a shooter moved by a key or a stick held all the way, in units per second.</summary>
+    public const float VelocidadControl = 650f;
+
+    /// <summary>
+    /// Half the width of the shooter's column, as a share of its collider's width: a finger that
+    /// caught the shooter keeps it, however fast it moves, while it stays this close sideways.
+    /// </summary>
+    private const float MitadColumna = 0.75f;
+
     protected override void Update()
     {
         var touches = Game.Touches;
         if (touches.Count == 0) return;
         var col = GetComponent<Collider2D>();
-        foreach (var t in touches)
+        var seguido = false;
+        if (_bTocado)
         {
-            var world = Game.Camera.ScreenToWorld(t.Position);
-            if (col is null || !col.Contains(world)) continue;
-            _bTocado = true;
-            _Tp = t;
-            _bMostrarManosActivado = false;
-            break;
+            // The finger that caught the shooter keeps it while it stays in the shooter's column;
+            // one that leaves the column sideways lets go and fires nothing.
+            foreach (var t in touches)
+            {
+                if (t.Id != _Tp.Id) continue;
+                seguido = true;
+                if (t.Phase == TouchPhase.Canceled || !enColumna(t))
+                {
+                    _bTocado = false;
+                    return;
+                }
+                _Tp = t;
+                break;
+            }
+        }
+        if (!seguido)
+        {
+            foreach (var t in touches)
+            {
+                var world = Game.Camera.ScreenToWorld(t.Position);
+                if (col is null || !col.Contains(world)) continue;
+                _bTocado = true;
+                _Tp = t;
+                _bMostrarManosActivado = false;
+                break;
+            }
         }
         if (!_bTocado) return;
-        if (_Tp.Phase == TouchPhase.Moved)
-        {
-            var y = Math.Clamp(Game.Camera.ScreenToWorld(_Tp.Position).Y, YMin, YMax);
-            var p = gameObject.Position;
-            gameObject.Position = new Vector3(p.X, y, p.Z);
-            ponerPos();
-            if (_bala is not null) _bala.Position = new Vector3(p.X + _iPos, y, -20);
-        }
+        if (_Tp.Phase == TouchPhase.Moved) colocar(Game.Camera.ScreenToWorld(_Tp.Position).Y);
         if (_bTocado && _Tp.Phase == TouchPhase.Ended)
         {
             Dispara();
             _bTocado = false;
         }
+    }
+
+    /// <summary>The touch lies in the shooter's column: its x within the shooter's width (widened a little) of the shooter's x.</summary>
+    public bool enColumna(Touch t)
+    {
+        var x = Game.Camera.ScreenToWorld(t.Position).X;
+        var ancho = MathF.Abs(gameObject.Scale.X) * ((GetComponent<Collider2D>() as BoxCollider2D)?.Size.X ?? 1f);
+        return MathF.Abs(x - gameObject.Position.X) <= ancho * MitadColumna;
+    }
+
+    /// <summary>Moves the shooter and its loaded shot to height <paramref name="y"/>, held between <see cref="YMin"/> and <see cref="YMax"/>.</summary>
+    private void colocar(float y)
+    {
+        y = Math.Clamp(y, YMin, YMax);
+        var p = gameObject.Position;
+        gameObject.Position = new Vector3(p.X, y, p.Z);
+        ponerPos();
+        if (_bala is not null) _bala.Position = new Vector3(p.X + _iPos, y, -20);
+    }
+
+    /// <summary>A key or a stick moves the shooter by <paramref name="dy"/> units, as a drag would (the hands hint stops).</summary>
+    public void moverControl(float dy)
+    {
+        if (!float.IsFinite(dy) || dy == 0) return;
+        _bMostrarManosActivado = false;
+        colocar(gameObject.Position.Y + dy);
     }
 
     /// <summary>Starts (one more timer each call) or stops the hands hint.</summary>

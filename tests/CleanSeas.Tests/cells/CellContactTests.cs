@@ -74,7 +74,7 @@ public class CellContactTests
         t.Host.RunFrames(1);
         var c = shot.GetComponent<CCelula>()!;
         var halo = c._corona!;
-        Assert.Equal(new Color4(0, 255, 199, 1), halo.GetComponent<SpriteRenderer>()!.Color with { A = 1 });
+        Assert.Equal(new Color4(32 / 255f, 226 / 255f, 254 / 255f, 1), halo.GetComponent<SpriteRenderer>()!.Color with { A = 1 });
         t.Host.RunFrames(96);
         Assert.InRange(halo.GetComponent<SpriteRenderer>()!.Color.A, 0.04f, 0.0501f);
         Assert.Equal(shot.Position.X, halo.Position.X, 3);
@@ -141,21 +141,21 @@ public class CellContactTests
         var t = new TankFixture();
         var cell = t.Celula(0, 0, 3);
         cell.GetComponent<CCelula>()!.setColor(color);
-        Assert.Equal(new Color4(255, 0, 0, 1), cell.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(new Color4(240 / 255f, 46 / 255f, 67 / 255f, 1), cell.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(color, cell.GetComponent<CCelula>()!.getColor());
     }
 
     [Theory]
-    [InlineData(1, 0f, 255f, 0f)]
-    [InlineData(2, 255f, 0f, 191f)]
-    [InlineData(3, 255f, 0f, 0f)]
-    [InlineData(4, 0f, 255f, 199f)]
-    [InlineData(5, 1f, 0.5f, 0f)]
-    [InlineData(6, 255f, 255f, 255f)]
-    public void Each_colour_id_tints_the_cell_as_passed(int color, float r, float g, float b)
+    [InlineData(1, 98, 254, 166)]
+    [InlineData(2, 233, 47, 247)]
+    [InlineData(3, 240, 46, 67)]
+    [InlineData(4, 32, 226, 254)]
+    [InlineData(5, 253, 191, 73)]
+    [InlineData(6, 255, 255, 255)]
+    public void Each_colour_id_tints_the_cell_as_passed(int color, int r, int g, int b)
     {
         var t = new TankFixture();
         var cell = t.Celula(0, 0, color);
-        Assert.Equal(new Color4(r, g, b, 1), cell.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(new Color4(r / 255f, g / 255f, b / 255f, 1), cell.GetComponent<SpriteRenderer>()!.Color);
     }
 }

@@ -28,7 +28,7 @@ public class AppIconTests
         Assert.Equal(255, water.A);
         Assert.True(water.B > water.R + 60, $"the water is not blue: {water}");
         var green = At(icon, 40 / 128f, 80 / 128f);      // the green cell, below its highlight
-        Assert.True(green.G > 2 * green.R && green.G > 2 * green.B, $"the left cell is not green: {green}");
+        Assert.True(green.G > green.R + 80 && green.G > green.B + 30, $"the left cell is not green: {green}");
         var magenta = At(icon, 90 / 128f, 76 / 128f);
         Assert.True(magenta.R > 2 * magenta.G && magenta.B > 2 * magenta.G, $"the right cell is not magenta: {magenta}");
         var sand = At(icon, 0.5f, 116 / 128f);

@@ -77,7 +77,8 @@ public class GrifoTests
     /// <summary>The bubbles' tints for colour ids 1 to 5 (id 6, white, never comes from a tap).</summary>
     private static readonly Color4[] s_tints =
     [
-        new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(255, 0, 191, 1), new(255, 0, 0, 1), new(0, 255, 199, 1), new(1, 0.5f, 0, 1),
+        new(0.1460286f, 0.7169812f, 0.05749378f, 1), new(233 / 255f, 47 / 255f, 247 / 255f, 1), new(240 / 255f, 46 / 255f, 67 / 255f, 1),
+        new(32 / 255f, 226 / 255f, 254 / 255f, 1), new(253 / 255f, 191 / 255f, 73 / 255f, 1),
     ];
 
     [Fact]

@@ -25,7 +25,7 @@ public class FoamTests
             Assert.InRange(b.Position.Y, -60f, -41f);
             Assert.InRange(b.Scale.X, 1f, 9f);
             Assert.Equal(b.Scale.X, b.Scale.Y);
-            Assert.Equal(new Color4(255, 0, 0, 1), b.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal(new Color4(240 / 255f, 46 / 255f, 67 / 255f, 1), b.GetComponent<SpriteRenderer>()!.Color);
             Assert.InRange(b.GetComponent<CBurbuja>()!._iTime, 1, 3);
         }
         t.Host.RunSeconds(1.9);
@@ -55,7 +55,7 @@ public class FoamTests
 
     [Theory]
     [InlineData(1, 0.1460286f, 0.7169812f, 0.05749378f)]
-    [InlineData(5, 1f, 0.5f, 0f)]
+    [InlineData(5, 253 / 255f, 191 / 255f, 73 / 255f)]
     public void Bubble_tints_follow_their_own_table(int color, float r, float g, float bl)
     {
         var t = new TankFixture();

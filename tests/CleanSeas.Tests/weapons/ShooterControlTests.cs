@@ -132,3 +132,83 @@ public class ShooterControlTests
         Assert.Equal(28, t.Izq._iBalas);
     }
 }
+
+/// <summary>A finger that caught a shooter keeps it in the shooter's column; keys and sticks move and fire it too.</summary>
+public class ShooterGripTests
+{
+    [Theory]
+    [InlineData(80f, 4, true)]    // 80 units a pointer event, straight up its column
+    [InlineData(300f, 1, true)]   // one jump of 300 units
+    public void A_fast_drag_keeps_the_shooter_and_lifting_in_its_column_fires(float perStep, int steps, bool fires)
+    {
+        var t = TankFixture.Armed();
+        t.Izq.activar(true);
+        t.Host.Drag(new Vector2(-620, 0), new Vector2(-620, -perStep * steps), steps: steps);
+        Assert.Equal(Math.Max(-perStep * steps, CDisparo.YMin), t.Izq.gameObject.Position.Y, 3);
+        Assert.Equal(fires ? 1 : 0, t.Lista.getNumeroCelulas());
+    }
+
+    [Fact]
+    public void A_finger_that_leaves_the_column_sideways_lets_go_and_fires_nothing_even_if_it_comes_back()
+    {
+        var t = TankFixture.Armed();
+        t.Der.activar(true);
+        t.Host.Touch(new Vector2(620, 0), TouchPhase.Began);
+        t.Host.RunFrames(1);
+        t.Host.Touch(new Vector2(620, 120), TouchPhase.Moved);
+        t.Host.RunFrames(1);
+        t.Host.Touch(new Vector2(350, 150), TouchPhase.Moved); // into the tank
+        t.Host.RunFrames(1);
+        t.Host.Touch(new Vector2(620, 200), TouchPhase.Moved); // back, well above the shooter
+        t.Host.RunFrames(1);
+        t.Host.Touch(new Vector2(620, 200), TouchPhase.Ended);
+        t.Host.RunFrames(1);
+        Assert.Equal(120f, t.Der.gameObject.Position.Y, 3);
+        Assert.False(t.Der._bTocado);
+        Assert.Equal(0, t.Lista.getNumeroCelulas());
+    }
+
+    [Theory]
+    [InlineData(1, 1f, 0.5f, 325f)]
+    [InlineData(2, -1f, 0.2f, -130f)]
+    [InlineData(1, 1f, 5f, CDisparo.YMax)]
+    public void Keys_and_sticks_move_a_shooter_with_its_shot_at_its_speed_and_within_its_range(int which, float amount, float seconds, float y)
+    {
+        var t = TankFixture.Armed();
+        var d = which == 1 ? t.Izq : t.Der;
+        d.activar(true);
+        t.Game.Controls!.MoveShooter(which, amount, seconds);
+        var expected = Math.Clamp(y, CDisparo.YMin, CDisparo.YMax);
+        Assert.Equal(expected, d.gameObject.Position.Y, 3);
+        Assert.Equal(expected, d._bala!.Position.Y, 3);
+        Assert.False(d._bMostrarManosActivado);
+    }
+
+    [Fact]
+    public void The_fire_key_fires_the_loaded_shot_of_that_shooter_only()
+    {
+        var t = TankFixture.Armed();
+        t.Izq.activar(true);
+        t.Der.activar(true);
+        t.Game.Controls!.FireShooter(2);
+        t.Host.RunFrames(1);
+        Assert.Equal((30, 29), (t.Izq._iBalas, t.Der._iBalas));
+        Assert.Equal(1, t.Lista.getNumeroCelulas());
+    }
+
+    [Fact]
+    public void The_pointer_is_an_open_hand_over_a_shooter_and_a_closed_one_while_dragging()
+    {
+        var t = TankFixture.Armed();
+        var cam = t.Game.Camera;
+        var over = cam.WorldToScreen(new Vector2(-620, 0));
+        var c = t.Game.Controls!;
+        Assert.Equal(PointerLook.OpenHand, c.PointerAt(over, held: false));
+        Assert.Equal(PointerLook.Default, c.PointerAt(cam.WorldToScreen(new Vector2(0, 0)), held: false));
+        t.Host.Touch(new Vector2(-620, 0), TouchPhase.Began);
+        t.Host.RunFrames(1);
+        t.Host.Touch(new Vector2(-620, 200), TouchPhase.Moved);
+        t.Host.RunFrames(1);
+        Assert.Equal(PointerLook.ClosedHand, c.PointerAt(cam.WorldToScreen(new Vector2(-600, 260)), held: true));
+    }
+}

@@ -17,6 +17,7 @@ public static class SpriteFactory
         IconSprites.AddTo(list);
         FrameSprites.AddTo(list);
         MapSprite.AddTo(list);
+        ControlSprites.AddTo(list);
         return list;
     }
 }

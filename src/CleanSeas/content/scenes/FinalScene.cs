@@ -23,6 +23,7 @@ public static class FinalScene
         var volver = SceneKit.Sprite(g, Nombres.Objetos.BotonIrMenu, "BotonMenu", new Vector3(0, -200, -2), new Vector2(100, 100), parent: w);
         volver.AddComponent<BoxCollider2D>().IsTrigger = true;
         volver.AddComponent<CBotonIrMenu>();
+        volver.AddComponent<FocusTarget>();
 
         w.AddComponent<CVentanaFinal>();
     }

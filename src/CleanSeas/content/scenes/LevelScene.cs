@@ -48,6 +48,7 @@ public static partial class LevelScene
         VentanaPasoNivel(g);
         VentanaSalirNivel(g);
         VentanaDemo(g);
+        Pausa(g);
         g.CreateObject(Nombres.Objetos.Demo).AddComponent<CDemo>();
 
         g.CreateObject(O.ControladorNiveles).AddComponent<CControladorNiveles>();

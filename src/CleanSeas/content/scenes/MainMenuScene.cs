@@ -7,11 +7,14 @@ namespace CleanSeas.Content;
 /// <summary>
 /// Builds the main menu (scene 0): the kept objects first (so the music player starts before its
 /// toggle), the frame and camera, the title, the menu window with its four buttons, the quit
-/// dialog, the two language flags and the music and sound toggles.
+/// dialog, the two language flags and the music, sound and colour-blind toggles.
 /// </summary>
 public static class MainMenuScene
 {
     private static readonly Vector2 TamBoton = new(360, 86);
+
+    /// <summary>Depth of the menu window's buttons: the toggles and flags take the keyboard focus with them.</summary>
+    private const float CapaMenu = -61f;
 
     public static void Build(Game g)
     {
@@ -34,10 +37,11 @@ public static class MainMenuScene
         Boton(g, salir, Nombres.Objetos.BotonSalirNO, Nombres.Objetos.TextNO, new Vector2(150, -80), new Vector2(240, 86));
         salir.AddComponent<CVentanaSalir>();
 
-        Tocable<CBanderaESP>(g, Nombres.Objetos.BanderaESP, "BanderaESP", new Vector2(-650, -362), new Vector2(96, 64));
-        Tocable<CBanderaENG>(g, Nombres.Objetos.BanderaENG, "BanderaENG", new Vector2(-530, -362), new Vector2(96, 64));
-        Tocable<CBotonMusica>(g, Nombres.Objetos.BotonMusica, Nombres.Sprites.MusicaON, new Vector2(540, -362), new Vector2(80, 80));
-        Tocable<CAltavoz>(g, Nombres.Objetos.Altavoz, Nombres.Sprites.AltavozON, new Vector2(650, -362), new Vector2(80, 80));
+        Tocable<CBanderaESP>(g, Nombres.Objetos.BanderaESP, "BanderaESP", new Vector2(-650, -362), new Vector2(96, 64), CapaMenu);
+        Tocable<CBanderaENG>(g, Nombres.Objetos.BanderaENG, "BanderaENG", new Vector2(-530, -362), new Vector2(96, 64), CapaMenu);
+        Tocable<CBotonMusica>(g, Nombres.Objetos.BotonMusica, Nombres.Sprites.MusicaON, new Vector2(540, -362), new Vector2(80, 80), CapaMenu);
+        Tocable<CAltavoz>(g, Nombres.Objetos.Altavoz, Nombres.Sprites.AltavozON, new Vector2(650, -362), new Vector2(80, 80), CapaMenu);
+        Tocable<CBotonDaltonico>(g, Nombres.Objetos.BotonDaltonico, Nombres.Sprites.DaltonicoOFF, new Vector2(430, -362), new Vector2(80, 80), CapaMenu);
     }
 
     /// <summary>A push button of a window with its caption; the button controller binds it by name.</summary>
@@ -49,12 +53,16 @@ public static class MainMenuScene
         return boton;
     }
 
-    /// <summary>A picture that reacts to a press on its whole area.</summary>
-    internal static GameObject Tocable<T>(Game g, string nombre, string sprite, Vector2 pos, Vector2 tam) where T : Component, new()
+    /// <summary>
+    /// A picture that reacts to a press on its whole area. The keyboard focus reaches it with the
+    /// buttons at depth <paramref name="capa"/> (the menu window's), or at its own depth.
+    /// </summary>
+    internal static GameObject Tocable<T>(Game g, string nombre, string sprite, Vector2 pos, Vector2 tam, float? capa = null) where T : Component, new()
     {
         var o = SceneKit.Sprite(g, nombre, sprite, new Vector3(pos, 0), tam);
         o.AddComponent<BoxCollider2D>();
         o.AddComponent<T>();
+        o.AddComponent<FocusTarget>().Layer = capa;
         return o;
     }
 }

@@ -20,7 +20,7 @@ public static class MapScene
         SceneKit.Frame(g, "Mapa");
 
         SceneKit.Label(g, Nombres.Objetos.TextZonasToxicas, new Vector3(0, 380, 0), 46).AddComponent<CTextoZonasToxicas>();
-        MainMenuScene.Tocable<CBotonIrMenu>(g, Nombres.Objetos.BotonIrMenu, "BotonMenu", new Vector2(-680, 365), new Vector2(72, 72));
+        MainMenuScene.Tocable<CBotonIrMenu>(g, Nombres.Objetos.BotonIrMenu, "BotonMenu", new Vector2(-680, 365), new Vector2(72, 72), -20f);
 
         g.CreateObject(Nombres.Objetos.ColocarPuntos).AddComponent<CColocarPuntos>();
 

@@ -19,6 +19,7 @@ public static class MapTemplates
             // A finger is wider than the dot: the tap area reaches a little past its rim.
             o.AddComponent<CircleCollider2D>().Radius = 0.6f;
             o.AddComponent<CPuntoMapa>();
+            o.AddComponent<FocusTarget>();
             var numero = o.Game.CreateObject(Nombres.Objetos.NumeroNivel, o.Position + new Vector3(0, 0, -1), o);
             var etiqueta = numero.AddComponent<TextLabel>();
             etiqueta.Size = 22f;
