@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupClock.Mark("runtime");
         var options = CommandLine.Parse(args);
         if (options.Error is { } error)
         {
@@ -60,6 +61,7 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        StartupClock.Mark("window");
         DesktopHost? host = null;
         var stop = () => host?.RequestStop();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Leave);
@@ -68,12 +70,14 @@ public static class Program
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
             var audioReady = OpenAudio();
             if (!audioReady) notices.Report("No audio device was found; the game runs without sound.");
+            StartupClock.Mark("audio");
             host = DesktopHost.Create(store, options.Demo ? DemoScene.Install : GameContent.Install, audioReady, notices, options.Seed);
+            StartupClock.Mark("content");
             var game = host.Game;
             // In the game, Esc closes the open dialog or takes the screen's way back; the demo just ends.
             if (!options.Demo) host.EscapePressed = () =>

@@ -60,6 +60,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies currently in the world.</summary>
     public int BodyCount => _world.BodyList.Count;
 
+    /// <summary>Called with the Aether world just before each of its steps (the benchmark keeps a bare world in step with it).</summary>
+    internal Action<World>? BeforeWorldStep { get; set; }
+
     /// <summary>Physics steps run so far.</summary>
     public long Steps { get; private set; }
 
@@ -99,6 +102,7 @@ public sealed partial class PhysicsWorld
         SyncIn();
         TriggersAndEffectors();
         ApplyForces();
+        BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
         SyncOut();
         DispatchContacts();
