@@ -23,6 +23,11 @@ internal static class PlayBench
     {
         var quick = args.Contains("--quick");
         var levels = LevelsFrom(args);
+        if (args.Contains("--alloc-types"))
+        {
+            PlayAllocations.Print(levels);
+            return;
+        }
         Console.WriteLine($"CleanSeas play benchmark — {Environment.ProcessorCount} cores, {RuntimeInfo()}");
         Console.WriteLine();
 
@@ -30,8 +35,8 @@ internal static class PlayBench
         for (var i = 0; warm.Elapsed.TotalSeconds < (quick ? 2 : 6); i++)
             PlayLevel(1 + i % 15, maxFrames: 600);
 
-        Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | B/frame | gen0/1/2 | end |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | B/frame | bare Aether B/step | gen0/1/2 | end |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var level in levels)
         {
             var r = PlayLevel(level, maxFrames: int.MaxValue);
@@ -73,6 +78,8 @@ internal static class PlayBench
         public int BytesFrames;
         public long FrameTicks;
         public long MirrorTicks;
+        public long MirrorBytes;
+        public int MirrorSteps;
         public int Gen0, Gen1, Gen2;
         public string End = "";
 
@@ -84,7 +91,7 @@ internal static class PlayBench
             var name = Level == 0 ? "help" : Level.ToString(CultureInfo.InvariantCulture);
             return string.Create(CultureInfo.InvariantCulture,
                 $"| {name} | {FrameMs.Count} | {GameSeconds:0} | {FrameMs.Average():0.000} | {P(0.5):0.000} | {P(0.99):0.000} | {sorted[^1]:0.000} | " +
-                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
+                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
         }
     }
 
@@ -154,6 +161,8 @@ internal static class PlayBench
         result.Gen2 = GC.CollectionCount(2) - g2;
         result.GameSeconds = host.Game.Time.Now - start;
         result.MirrorTicks = mirror.StepTicks;
+        result.MirrorBytes = mirror.StepBytes;
+        result.MirrorSteps = mirror.Steps;
         host.Game.Physics.BeforeWorldStep = null;
         return result;
     }

@@ -28,6 +28,9 @@ internal sealed class PlayMirror
 
     public int Steps { get; private set; }
 
+    /// <summary>Bytes the bare world's steps allocated (Aether's own garbage: what no game code can save).</summary>
+    public long StepBytes { get; private set; }
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_force")]
     private static extern ref AVec Force(Body b);
 
@@ -37,6 +40,7 @@ internal sealed class PlayMirror
     public void Reset()
     {
         StepTicks = 0;
+        StepBytes = 0;
         Steps = 0;
     }
 
@@ -107,9 +111,11 @@ internal sealed class PlayMirror
             _joints.Remove(j);
         }
 
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
         var t0 = Stopwatch.GetTimestamp();
         _world.Step(dt);
         StepTicks += Stopwatch.GetTimestamp() - t0;
+        StepBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
         Steps++;
     }
 

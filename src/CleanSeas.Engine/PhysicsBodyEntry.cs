@@ -52,12 +52,7 @@ public sealed partial class PhysicsWorld
             var created = false;
             if (Body is null)
             {
-                Body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
-                Body.Tag = this;
-                Body.IgnoreGravity = true;
-                Body.SleepingAllowed = true;
-                Body.OnCollision += (self, other, contact) => w.Record(this, other, true);
-                Body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
+                Body = CreateBody(w, pos, rot);
                 created = true;
                 _syncedVersion = Obj.TransformVersion;
                 if (rb is not null)
@@ -122,6 +117,18 @@ public sealed partial class PhysicsWorld
 
         }
 
+        // Apart from Refresh so that the callbacks' closure is made once per body, not at every sync.
+        private Body CreateBody(PhysicsWorld w, Vector2 pos, float rot)
+        {
+            var body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
+            body.Tag = this;
+            body.IgnoreGravity = true;
+            body.SleepingAllowed = true;
+            body.OnCollision += (self, other, contact) => w.Record(this, other, true);
+            body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
+            return body;
+        }
+
         /// <summary>A fingerprint of what shapes the body: its scale and its solid colliders' identities and versions.</summary>
         private long Signature(out int solidCount, out bool hasTrigger, out int categories)
         {
@@ -132,9 +139,10 @@ public sealed partial class PhysicsWorld
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
             ReachRadius = 0;
             long sig = h;
-            foreach (var c in Obj.Components)
+            var components = Obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not Collider2D col || c.IsRemoved) continue;
+                if (components[i] is not Collider2D col || col.IsRemoved) continue;
                 if (col.IsTrigger) { hasTrigger = true; continue; }
                 solidCount++;
                 categories |= col.Category;
@@ -189,7 +197,9 @@ public sealed partial class PhysicsWorld
             if (Body is null || _fixtures.Count == 0 || mass == _massFor) return;
             _massFor = mass;
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
-            var area = _fixtures.Sum(f => f.Collider.ScaledArea(scale)) / (UnitsPerMeter * UnitsPerMeter);
+            var sum = 0.0; // summed in double, as Enumerable.Sum does
+            foreach (var (collider, _) in _fixtures) sum += collider.ScaledArea(scale);
+            var area = (float)sum / (UnitsPerMeter * UnitsPerMeter);
             var density = area > 1e-9f ? MathF.Max(mass, 1e-4f) / area : 1f;
             foreach (var (_, f) in _fixtures) f.Shape.Density = density;
             Body.ResetMassData();

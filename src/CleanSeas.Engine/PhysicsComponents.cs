@@ -158,6 +158,34 @@ public abstract class Collider2D : Component
 
     internal virtual bool OverlapsLocal(Vector2 scaledLocal, Vector2 scale, float radius) => ContainsLocal(scaledLocal, scale);
 
+    /// <summary>The object's pose as <see cref="Overlaps(Vector2, float)"/> reads it, with the sine and cosine of its turn worked out once.</summary>
+    internal readonly struct Pose
+    {
+        public readonly Vector2 Centre;
+        public readonly Vector2 Scale;
+        public readonly float Cos;
+        public readonly float Sin;
+
+        public Pose(Collider2D c)
+        {
+            var o = c.gameObject;
+            var p = o.Position;
+            Centre = new Vector2(p.X, p.Y);
+            var r = -o.Rotation * MathF.PI / 180f;
+            Cos = MathF.Cos(r);
+            Sin = MathF.Sin(r);
+            Scale = new Vector2(o.Scale.X, o.Scale.Y);
+        }
+    }
+
+    /// <summary>The same test as <see cref="Overlaps(Vector2, float)"/>, with the pose read once for many bodies.</summary>
+    internal bool Overlaps(Vector2 worldCentre, float radius, in Pose pose)
+    {
+        var d = worldCentre - pose.Centre;
+        var local = new Vector2(d.X * pose.Cos - d.Y * pose.Sin, d.X * pose.Sin + d.Y * pose.Cos);
+        return OverlapsLocal(local - Offset * pose.Scale, pose.Scale, radius);
+    }
+
     /// <summary>Radius of a disc around the object's position that holds the scaled shape.</summary>
     internal abstract float BoundingRadius(Vector2 scale);
 

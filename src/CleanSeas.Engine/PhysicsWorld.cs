@@ -124,26 +124,34 @@ public sealed partial class PhysicsWorld
     {
         _dynamic.Clear();
         _triggers.Clear();
-        foreach (var e in _order)
+        for (var i = 0; i < _order.Count; i++)
         {
+            var e = _order[i];
             if (e.Obj.IsDestroyed) continue;
             if (e.IsSimulatedDynamic) _dynamic.Add(e);
             if (e.HasTrigger) _triggers.Add(e);
         }
-        foreach (var t in _triggers)
+        for (var ti = 0; ti < _triggers.Count; ti++)
         {
+            var t = _triggers[ti];
             var components = t.Obj.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
                 var effector = t.Obj.GetComponent<PointEffector2D>();
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
-                foreach (var b in _dynamic)
+                // The trigger's turn once per step; a disc round the whole shape rejects the far bodies cheaply.
+                var pose = new Collider2D.Pose(trigger);
+                var reach = trigger.BoundingRadius(pose.Scale);
+                for (var n = 0; n < _dynamic.Count; n++)
                 {
+                    var b = _dynamic[n];
                     if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
-                    if (!trigger.Overlaps(p, b.ReachRadius)) continue;
+                    var far = reach + b.ReachRadius;
+                    if (Vector2.DistanceSquared(p, centre) > far * far * 1.0001f + 1e-3f) continue;
+                    if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
                     for (var k = 0; k < components.Count; k++)
                         if (!components[k].IsRemoved) components[k].CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
@@ -182,23 +190,37 @@ public sealed partial class PhysicsWorld
     {
         while (_events.Count > 0)
         {
-            var batch = _events.ToArray();
+            // Lists from a small pool and one shared snapshot of components, used by ranges, so a
+            // dispatch allocates nothing and stays sound if a hook leads to another dispatch.
+            var batch = _batches.Count > 0 ? _batches.Pop() : [];
+            batch.AddRange(_events);
             _events.Clear();
             _seen.Clear();
-            foreach (var ev in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var ev = batch[i];
                 if (!_seen.Add((ev.Self, ev.Other, ev.Begin))) continue;
                 var self = ev.Self.Obj;
                 if (self.IsDestroyed) continue;
-                foreach (var c in self.Components.ToArray())
+                var from = _hooked.Count;
+                _hooked.AddRange(self.Components);
+                var to = _hooked.Count;
+                for (var k = from; k < to; k++)
                 {
+                    var c = _hooked[k];
                     if (c.IsRemoved) continue;
                     if (ev.Begin) c.CallContactBegin(ev.Other.Obj);
                     else c.CallContactEnd(ev.Other.Obj);
                 }
+                _hooked.RemoveRange(from, _hooked.Count - from);
             }
+            batch.Clear();
+            _batches.Push(batch);
         }
     }
+
+    private readonly Stack<List<ContactEvent>> _batches = new();
+    private readonly List<Component> _hooked = [];
 
     /// <summary>Removes an object's body at the end of the frame (its joints go with it).</summary>
     internal void Remove(GameObject o)
@@ -215,5 +237,5 @@ public sealed partial class PhysicsWorld
         _joints.RemoveAll(j => j.Joint is null && (j.IsRemoved || j.gameObject == o));
     }
 
-    private sealed record ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
+    private readonly record struct ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
 }
