@@ -218,28 +218,38 @@ internal static class PlayBench
         o.AddComponent<Mechanisms.CViento>()._iDireccionViento = direction;
     }
 
-    /// <summary>The content's making, each part timed cold in a fresh process.</summary>
+    /// <summary>The content's making timed cold in fresh processes: each maker alone, then as the game starts (in parallel).</summary>
     private static void ContentPhases()
     {
-        var self = typeof(PlayBench).Assembly.Location;
-        var psi = new ProcessStartInfo(Environment.ProcessPath!, [self, "--content-phases"]) { RedirectStandardOutput = true };
-        using var child = Process.Start(psi)!;
-        Console.Write(child.StandardOutput.ReadToEnd());
-        child.WaitForExit();
+        Console.WriteLine("| content made at start (fresh process each) | ms (allocated, gen-2 collections) |");
+        Console.WriteLine("|---|---|");
+        foreach (var part in new[] { "sprites", "effects", "music", "game" })
+        {
+            var self = typeof(PlayBench).Assembly.Location;
+            var psi = new ProcessStartInfo(Environment.ProcessPath!, [self, "--content-phases", part]) { RedirectStandardOutput = true };
+            using var child = Process.Start(psi)!;
+            Console.Write(child.StandardOutput.ReadToEnd());
+            child.WaitForExit();
+        }
     }
 
-    /// <summary>Run in a fresh process: times each maker of content on its first call.</summary>
-    public static void PrintContentPhases()
+    /// <summary>Run in a fresh process: times one maker of content on its first call, or the game's own start of it.</summary>
+    public static void PrintContentPhases(string part)
     {
-        Console.WriteLine("| content made at start (fresh process) | ms |");
-        Console.WriteLine("|---|---|");
-        var total = Stopwatch.StartNew();
-        Time("sprites", () => SpriteFactory.CreateAll());
-        Time("sound effects", () => SoundFactory.CreateEffects());
-        Time("music", () => MusicFactory.CreateAll());
-        Time("templates and scenes (install)", () => new HeadlessHost(GameContent.Install));
-        Time("main menu scene built", () => new HeadlessHost(GameContent.Install).Boot(0));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| total | {total.Elapsed.TotalMilliseconds:0} |"));
+        switch (part)
+        {
+            case "sprites": Time("sprites", () => SpriteFactory.CreateAll()); break;
+            case "effects": Time("sound effects", () => SoundFactory.CreateEffects()); break;
+            case "music": Time("music", () => MusicFactory.CreateAll()); break;
+            default:
+                Time("all content as the game makes it (makers started in parallel, then installed)", () =>
+                {
+                    GameContent.Prepare();
+                    _ = new HeadlessHost(GameContent.Install);
+                });
+                Time("main menu scene built", () => new HeadlessHost(GameContent.Install).Boot(0));
+                break;
+        }
 
         static void Time(string what, Action a)
         {

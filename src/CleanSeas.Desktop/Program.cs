@@ -36,6 +36,7 @@ public static class Program
             return 1;
         }
 
+        if (!options.Demo) GameContent.Prepare();
         var notices = new NoticeReporter(Console.Error);
         var store = new FileSettingsStore(SettingsPath(options));
         notices.Report(store.Notice);

@@ -21,6 +21,17 @@ public static class GameContent
         r.AddScene(Escena.Final, FinalScene.Build);
     }
 
+    /// <summary>
+    /// Starts making the pictures and sounds on worker threads, each maker on its own, so that they
+    /// are ready (or nearly) when <see cref="Install"/> needs them; the window opens meanwhile.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = Task.Run(() => s_sprites.Value);
+        _ = Task.Run(() => s_effects.Value);
+        _ = Task.Run(() => s_music.Value);
+    }
+
     // Made once per process: the pictures and sounds are the same every time (about half a
     // second of work), and every game host of a test run shares them unchanged.
     private static readonly Lazy<IReadOnlyList<SpriteImage>> s_sprites = new(SpriteFactory.CreateAll);
