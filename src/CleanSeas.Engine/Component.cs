@@ -26,6 +26,9 @@ public abstract class Component
 
     public Game Game => gameObject.Game;
 
+    /// <summary>The object, or none before the component is attached.</summary>
+    internal GameObject? Owner => _gameObject;
+
     internal long Sequence { get; private set; }
     internal bool Started { get; set; }
     internal bool IsRemoved { get; set; }

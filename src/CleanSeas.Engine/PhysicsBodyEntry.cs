@@ -34,6 +34,39 @@ public sealed partial class PhysicsWorld
         /// <summary>Brings the Aether body in line with the object: body, shapes, mass, pose, enabled.</summary>
         public void Refresh(PhysicsWorld w)
         {
+            if (Unchanged())
+            {
+                // Nothing game code could have changed: only a resting kinematic body's drift is stopped.
+                if (Body is { BodyType: BodyType.Kinematic } k)
+                {
+                    k.LinearVelocity = AVec.Zero;
+                    k.AngularVelocity = 0;
+                }
+                return;
+            }
+            FullRefresh(w);
+            _physicsVersion = Obj.PhysicsVersion;
+            if (Rb is { } r) _applied = (r.LinearDamping, r.AngularDamping, r.FixedRotation, r.Mass);
+        }
+
+        private int _physicsVersion = int.MinValue;
+        private (float LinearDamping, float AngularDamping, bool FixedRotation, float Mass) _applied;
+
+        /// <summary>
+        /// No component came or went, no shape, filter, scale or pose was changed by game code, the
+        /// body is not marked and its settings are those applied last: a full refresh would do no more
+        /// than stop a resting kinematic body.
+        /// </summary>
+        private bool Unchanged()
+        {
+            if (_dirty || Obj.PhysicsVersion != _physicsVersion) return false;
+            if (Body is null) return Rb is null;
+            if (Obj.TransformVersion != _syncedVersion) return false;
+            return Rb is not { } rb || _applied == (rb.LinearDamping, rb.AngularDamping, rb.FixedRotation, rb.Mass);
+        }
+
+        private void FullRefresh(PhysicsWorld w)
+        {
             var rb = Obj.GetComponent<RigidBody2D>();
             if (!ReferenceEquals(rb, Rb)) { Rb = rb; _dirty = true; if (rb is not null) rb.Entry = this; }
             var signature = Signature(out var solidCount, out var hasTrigger, out var categories);

@@ -103,8 +103,18 @@ public abstract class Collider2D : Component
 {
     private bool _isTrigger;
 
+    private Vector2 _offset;
+
     /// <summary>Centre offset in the object's own units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            Owner?.TouchShape();
+        }
+    }
 
     public bool IsTrigger
     {
@@ -116,18 +126,41 @@ public abstract class Collider2D : Component
         }
     }
 
+    private int _category = 1;
+    private int _collidesWith = -1;
+
     /// <summary>Category bits of this collider (1 is the default layer).</summary>
-    public int Category { get; set; } = 1;
+    public int Category
+    {
+        get => _category;
+        set
+        {
+            _category = value;
+            Owner?.TouchShape();
+        }
+    }
 
     /// <summary>Categories this collider touches (all by default).</summary>
-    public int CollidesWith { get; set; } = -1;
+    public int CollidesWith
+    {
+        get => _collidesWith;
+        set
+        {
+            _collidesWith = value;
+            Owner?.TouchShape();
+        }
+    }
 
     public float Friction { get; set; } = 0.2f;
     public float Restitution { get; set; } = 0.1f;
 
     [NotCopied] internal int ShapeVersion;
 
-    protected void MarkDirty() => ShapeVersion++;
+    protected void MarkDirty()
+    {
+        ShapeVersion++;
+        Owner?.TouchShape();
+    }
 
     /// <summary>Area of the scaled shape in square scene units.</summary>
     internal abstract float ScaledArea(Vector2 scale);
