@@ -153,7 +153,7 @@ public sealed partial class PhysicsWorld
                     if (Vector2.DistanceSquared(p, centre) > far * far * 1.0001f + 1e-3f) continue;
                     if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
                     for (var k = 0; k < components.Count; k++)
-                        if (!components[k].IsRemoved) components[k].CallTriggerStay(b.Obj);
+                        if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
                     {
                         var d = p - centre;
