@@ -192,6 +192,7 @@ public sealed class GameObject
     private void TouchTransform()
     {
         TransformVersion++;
+        Game.TransformEpoch++;
         foreach (var child in _children) child.TouchTransform();
     }
 

@@ -222,6 +222,13 @@ public abstract class Collider2D : Component
     /// <summary>Radius of a disc around the object's position that holds the scaled shape.</summary>
     internal abstract float BoundingRadius(Vector2 scale);
 
+    /// <summary>Half sizes of an upright box round the object's position that holds the scaled, turned shape.</summary>
+    internal virtual Vector2 BoundingExtents(in Pose pose)
+    {
+        var r = BoundingRadius(pose.Scale);
+        return new Vector2(r, r);
+    }
+
     protected override void OnCreated() => Game.Physics.Track(gameObject);
 }
 
@@ -284,6 +291,15 @@ public sealed class BoxCollider2D : Collider2D
     }
 
     internal override float BoundingRadius(Vector2 scale) => (ScaledSize(scale) / 2).Length() + (Offset * scale).Length();
+
+    internal override Vector2 BoundingExtents(in Pose pose)
+    {
+        var h = ScaledSize(pose.Scale) / 2;
+        var c = MathF.Abs(pose.Cos);
+        var s = MathF.Abs(pose.Sin);
+        var offset = (Offset * pose.Scale).Length();
+        return new Vector2(c * h.X + s * h.Y + offset, s * h.X + c * h.Y + offset);
+    }
 }
 
 /// <summary>A convex polygon; points in the object's own units, anticlockwise.</summary>

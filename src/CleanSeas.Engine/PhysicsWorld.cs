@@ -119,6 +119,29 @@ public sealed partial class PhysicsWorld
 
     private readonly List<BodyEntry> _dynamic = [];
     private readonly List<BodyEntry> _triggers = [];
+    private float[] _atX = [], _atY = [], _reach = [];
+    private long _snapshotEpoch = -1;
+
+    /// <summary>Where the dynamic bodies are, for a cheap first test; taken again whenever game code moves anything.</summary>
+    private void SnapshotBodies()
+    {
+        if (_atX.Length < _dynamic.Count)
+        {
+            var size = Math.Max(64, _dynamic.Count * 2);
+            _atX = new float[size];
+            _atY = new float[size];
+            _reach = new float[size];
+        }
+        for (var n = 0; n < _dynamic.Count; n++)
+        {
+            var o = _dynamic[n].Obj;
+            var p = o.Position;
+            _atX[n] = p.X;
+            _atY[n] = p.Y;
+            _reach[n] = _dynamic[n].ReachRadius;
+        }
+        _snapshotEpoch = _game.TransformEpoch;
+    }
 
     private void TriggersAndEffectors()
     {
@@ -131,6 +154,8 @@ public sealed partial class PhysicsWorld
             if (e.IsSimulatedDynamic) _dynamic.Add(e);
             if (e.HasTrigger) _triggers.Add(e);
         }
+        if (_triggers.Count == 0) return;
+        SnapshotBodies();
         for (var ti = 0; ti < _triggers.Count; ti++)
         {
             var t = _triggers[ti];
@@ -140,17 +165,24 @@ public sealed partial class PhysicsWorld
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
                 var effector = t.Obj.GetComponent<PointEffector2D>();
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
-                // The trigger's turn once per step; a disc round the whole shape rejects the far bodies cheaply.
+                // The trigger's turn once (sine and cosine), and a box round the whole shape that
+                // rejects the far bodies before the exact test.
                 var pose = new Collider2D.Pose(trigger);
-                var reach = trigger.BoundingRadius(pose.Scale);
+                var box = trigger.BoundingExtents(pose);
                 for (var n = 0; n < _dynamic.Count; n++)
                 {
+                    if (_snapshotEpoch != _game.TransformEpoch)
+                    {
+                        SnapshotBodies();
+                        pose = new Collider2D.Pose(trigger);
+                        box = trigger.BoundingExtents(pose);
+                    }
+                    var slack = _reach[n] + BoundSlack;
+                    if (MathF.Abs(_atX[n] - pose.Centre.X) > box.X + slack || MathF.Abs(_atY[n] - pose.Centre.Y) > box.Y + slack) continue;
                     var b = _dynamic[n];
                     if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
-                    var far = reach + b.ReachRadius;
-                    if (Vector2.DistanceSquared(p, centre) > far * far * 1.0001f + 1e-3f) continue;
                     if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
                     for (var k = 0; k < components.Count; k++)
                         if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
@@ -163,6 +195,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>Scene units added to the rejecting box, far more than any rounding of the exact test.</summary>
+    private const float BoundSlack = 0.5f;
 
     private void ApplyForces()
     {
