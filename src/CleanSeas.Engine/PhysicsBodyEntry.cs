@@ -59,8 +59,10 @@ public sealed partial class PhysicsWorld
         /// </summary>
         private bool Unchanged()
         {
-            if (_dirty || Obj.PhysicsVersion != _physicsVersion) return false;
+            if (Obj.PhysicsVersion != _physicsVersion) return false;
+            // Without a body only the components matter (the mark waits for a body to apply to).
             if (Body is null) return Rb is null;
+            if (_dirty) return false;
             if (Obj.TransformVersion != _syncedVersion) return false;
             return Rb is not { } rb || _applied == (rb.LinearDamping, rb.AngularDamping, rb.FixedRotation, rb.Mass);
         }
