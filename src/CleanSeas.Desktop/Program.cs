@@ -36,7 +36,12 @@ public static class Program
             return 1;
         }
 
-        if (!options.Demo) GameContent.Prepare();
+        if (!options.Demo)
+        {
+            GameContent.UseDiskCache(new ContentCache(ContentCache.DefaultFolder(), ContentCache.GeneratorVersion()));
+            GameContent.Prepare();
+            SpriteAtlas.Prebuild(() => GameContent.Sprites);
+        }
         var notices = new NoticeReporter(Console.Error);
         var store = new FileSettingsStore(SettingsPath(options));
         notices.Report(store.Notice);
