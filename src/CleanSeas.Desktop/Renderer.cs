@@ -46,6 +46,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             var (z, _, o) = _order[i];
             if (sun is not null && z < sunDepth)
             {
+                Blend(additive: false);
                 Sunlight(sun, camera);
                 sun = null;
             }
@@ -55,9 +56,28 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
                 if (components[k] is SpriteRenderer { IsRemoved: false } sprite) DrawSprite(sprite, camera);
             if (o.GetComponent<Light2D>() is { Global: false } light) DrawLight(light, camera);
             for (var k = 0; k < components.Count; k++)
-                if (components[k] is TextLabel { IsRemoved: false } label) labels.Draw(label, camera);
+                if (components[k] is TextLabel { IsRemoved: false } label)
+                {
+                    Blend(additive: false);
+                    labels.Draw(label, camera);
+                }
         }
+        Blend(additive: false);
         if (sun is not null) Sunlight(sun, camera);
+    }
+
+    private bool _additive;
+
+    /// <summary>
+    /// Switches between additive and normal blending only when it changes: raylib draws what it
+    /// has batched at every switch, so runs of glows and lights go out as one batch.
+    /// </summary>
+    private void Blend(bool additive)
+    {
+        if (additive == _additive) return;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+        _additive = additive;
     }
 
     /// <summary>Every live object far to near (larger depth first), one depth in creation order.</summary>
@@ -107,10 +127,9 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         if (!OnScreen(at, MathF.Max(size.X, size.Y) * 0.75f, camera)) return;
         if (sprite.FlipX ^ (o.Scale.X < 0)) source.Width = -source.Width;
         if (o.Scale.Y < 0) source.Height = -source.Height;
-        if (sprite.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Blend(sprite.Additive);
         // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -o.Rotation, color);
-        if (sprite.Additive) Raylib.EndBlendMode();
     }
 
     private void DrawGlow(Glow glow, Camera camera)
@@ -134,9 +153,8 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var px = diameter / camera.UnitsPerPixel;
         var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
         if (!OnScreen(at, px, camera)) return;
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        Blend(additive: true);
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X - px / 2, at.Y - px / 2, px, px), Vector2.Zero, 0f, color);
-        Raylib.EndBlendMode();
     }
 
     /// <summary>Multiplies what is drawn so far by the global light's factors (darker below 1, brighter above).</summary>
