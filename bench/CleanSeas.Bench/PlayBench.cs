@@ -44,14 +44,15 @@ internal static class PlayBench
         }
 
         Console.WriteLine();
-        Console.WriteLine("| clinging cells | mean ms | ÷ 100 cells | joints |");
-        Console.WriteLine("|---|---|---|---|");
-        double? first = null;
+        Console.WriteLine("| clinging cells | mean ms | ÷ 100 cells | bare Aether ms | bare ÷ 100 cells | ÷ bare Aether | joints |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        (double Ms, double Bare)? first = null;
         foreach (var n in new[] { 100, 200, 500, 1000 })
         {
-            var (ms, joints) = Clinging(n, quick ? 240 : 600);
-            first ??= ms;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {n} | {ms:0.000} | {ms / first.Value:0.0}× | {joints} |"));
+            var (ms, bare, joints) = Clinging(n, quick ? 240 : 600);
+            first ??= (ms, bare);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {n} | {ms:0.000} | {ms / first.Value.Ms:0.0}× | {bare:0.000} | {bare / first.Value.Bare:0.0}× | {ms / bare:0.00}× | {joints} |"));
         }
 
         Console.WriteLine();
@@ -176,7 +177,7 @@ internal static class PlayBench
     /// <paramref name="n"/> small cells packed in the emptied level tank, touching, so that they
     /// cling into clumps that two wind zones keep turning: the mean cost of a frame once the links are made.
     /// </summary>
-    internal static (double Ms, int Joints) Clinging(int n, int frames)
+    internal static (double Ms, double BareMs, int Joints) Clinging(int n, int frames)
     {
         var host = new HeadlessHost(GameContent.Install, Seed, new MemorySettingsStore(Saved(("nivelActual", 1), ("musica", 0))));
         host.Boot(Nombres.Escenas.Nivel);
@@ -204,9 +205,23 @@ internal static class PlayBench
             cell.Scale = new Vector3(size, size, 1);
         }
         host.RunFrames(180);
-        var sw = Stopwatch.StartNew();
+        // The bare world joins in for the measured frames; its time is taken out of the game's.
+        var mirror = new PlayMirror();
+        long hookTicks = 0;
+        host.Game.Physics.BeforeWorldStep = w =>
+        {
+            var t = Stopwatch.GetTimestamp();
+            mirror.StepWith(w, PhysicsWorld.FixedStep);
+            hookTicks += Stopwatch.GetTimestamp() - t;
+        };
+        host.RunFrames(1);
+        mirror.Reset();
+        hookTicks = 0;
+        var t0 = Stopwatch.GetTimestamp();
         host.RunFrames(frames);
-        return (sw.Elapsed.TotalMilliseconds / frames, host.Game.Physics.JointCount);
+        var gameTicks = Stopwatch.GetTimestamp() - t0 - hookTicks;
+        host.Game.Physics.BeforeWorldStep = null;
+        return (gameTicks * 1000.0 / Stopwatch.Frequency / frames, mirror.StepTicks * 1000.0 / Stopwatch.Frequency / frames, host.Game.Physics.JointCount);
     }
 
     private static void Wind(Game game, Vector3 at, int direction)
