@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # The desktop's frame times under a virtual X display (software GL): level 15 and the help level at
 # 1280x720 and 1920x1080, borderless full screen, uncapped, the whole loop with the buffer swap.
-# Usage: bench/desktop.sh [display number] [frames]  (defaults :200 and 3000 frames)
+# Usage: bench/desktop.sh [display number] [frames] [game binary]  (defaults :200, 3000 frames, this tree's
+# Release build, built first; give another build's binary to compare two builds on one machine in one sitting)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 DISPLAY_NUMBER=${1:-200}
 FRAMES=${2:-3000}
-BIN=src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop
+BIN=${3:-}
 TMP=$(mktemp -d)
 XVFB_PID=""
 cleanup() {
@@ -15,7 +16,10 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet build src/CleanSeas.Desktop -c Release -nologo -v quiet >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
+if [ -z "$BIN" ]; then
+    BIN=src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop
+    dotnet build src/CleanSeas.Desktop -c Release -nologo -v quiet >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
+fi
 
 echo "| case | size | start-up (process start → first frame) | whole loop p50 | p99 | B/frame | gen0/1/2 |"
 echo "|---|---|---|---|---|---|---|"
