@@ -160,8 +160,10 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsRemoved) return t;
+        // By index: the most called lookup of the game, and nothing changes the list while it runs.
+        var components = _components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsRemoved) return t;
         return null;
     }
 
