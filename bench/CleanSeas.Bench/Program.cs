@@ -5,6 +5,8 @@ using CleanSeas.Engine;
 
 // The benchmark prints medians and ratios; it is not a test: shared machines are noisy, so
 // speed is judged here, by comparing numbers from the same run, never by timed assertions.
+if (Array.IndexOf(args, "--content-phases") is >= 0 and var at) { PlayBench.PrintContentPhases(at + 1 < args.Length ? args[at + 1] : "game"); return; }
+if (args.Contains("--play")) { PlayBench.Run(args); return; }
 var quick = args.Contains("--quick");
 var runs = quick ? 3 : 7;
 Console.WriteLine("CleanSeas benchmark (headless, one core, medians of " + runs + " runs)");

@@ -43,6 +43,9 @@ public sealed record CommandLine
 
     public int IconSize { get; init; }
 
+    /// <summary>Draw as fast as the machine can instead of at 60 frames a second (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
     public string? Error { get; init; }
 
     public const string Usage = """
@@ -58,7 +61,8 @@ public sealed record CommandLine
           --scene N              open scene N instead of the main menu
           --seed N               seed the game's random draws (same colours and pickups each run)
           --demo                 open the engine demo (bouncing balls, a button) instead of the game
-          --frame-stats          print the average and longest frame work time on exit
+          --frame-stats          print the start-up phases and the frame times on exit
+          --uncapped             draw as fast as the machine can, not at 60 frames a second
 
         The environment variable CLEANSEAS_SETTINGS also chooses the settings file.
         The window's size, place and full screen are remembered in the settings file.
@@ -84,6 +88,7 @@ public sealed record CommandLine
                 case "--fullscreen": result = result with { FullScreen = true }; break;
                 case "--colorblind": result = result with { ColorBlind = true }; break;
                 case "--frame-stats": result = result with { FrameStats = true }; break;
+                case "--uncapped": result = result with { Uncapped = true }; break;
                 case "--demo": result = result with { Demo = true }; break;
                 case "--settings":
                     var settings = Value();

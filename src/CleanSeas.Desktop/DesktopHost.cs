@@ -61,6 +61,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     public int Run(CommandLine options)
     {
         Boot(options.Scene);
+        StartupClock.Mark("scene");
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds - 1.0 / 60;
@@ -91,14 +92,21 @@ public sealed class DesktopHost : GameHost, IDisposable
             {
                 var saved = SaveScreenshot(path);
                 Raylib.EndDrawing();
-                if (options.FrameStats) Console.Error.WriteLine(stats.Summary());
+                if (options.FrameStats) Report(stats);
                 return saved ? 0 : 1;
             }
             stats.End();
             Raylib.EndDrawing();
+            if (frames == 1) StartupClock.Mark("first frame");
         }
-        if (options.FrameStats) Console.Error.WriteLine(stats.Summary());
+        if (options.FrameStats) Report(stats);
         return 0;
+    }
+
+    private static void Report(FrameStats stats)
+    {
+        Console.Error.WriteLine(StartupClock.Summary());
+        Console.Error.WriteLine(stats.Summary());
     }
 
     /// <summary>F11 and Esc, and every other key for the bindings; false when Esc closes the game.</summary>

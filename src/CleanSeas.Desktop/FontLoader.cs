@@ -46,15 +46,49 @@ public sealed class FontLoader : IDisposable
             return;
         }
         Unload();
-        var font = Raylib.LoadFontEx(_path, wanted, s_codepoints, s_codepoints.Length);
-        // Mipmaps keep small text smooth when it is drawn well below the rasterised size.
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        var font = Rasterise(_ttf ??= File.ReadAllBytes(_path), wanted);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
         Size = wanted;
         _loaded = true;
+    }
+
+    private byte[]? _ttf;
+
+    /// <summary>
+    /// What raylib's LoadFontEx does (glyphs, their atlas with 4 pixels of padding, each glyph's
+    /// image cut from it), with the atlas's mipmaps made on the CPU before the upload: they keep
+    /// small text smooth when it is drawn well below the rasterised size, and a software GL makes
+    /// them on the GPU texture about ten times slower.
+    /// </summary>
+    private static unsafe Font Rasterise(byte[] ttf, int size)
+    {
+        const int padding = 4;
+        var count = s_codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* codepoints = s_codepoints)
+            glyphs = Raylib.LoadFontData(data, ttf.Length, size, codepoints, count, FontType.Default);
+        if (glyphs == null) return Raylib.GetFontDefault();
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, padding, 0);
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        Raylib.ImageMipmaps(&atlas);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     private static int[] BuildCodepoints()

@@ -31,7 +31,8 @@ public sealed class LabelDrawer(FontLoader fonts)
 
         var o = label.gameObject;
         var anchor = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
-        var widest = layout.Lines.Max(l => l.Width);
+        var widest = float.MinValue;
+        for (var i = 0; i < layout.Lines.Count; i++) widest = MathF.Max(widest, layout.Lines[i].Width);
         var reach = MathF.Max(widest, wrap) + layout.Lines.Count * px;
         var screen = camera.ScreenSize;
         if (anchor.X + reach < 0 || anchor.Y + reach < 0 || anchor.X - reach > screen.X || anchor.Y - reach > screen.Y) return;

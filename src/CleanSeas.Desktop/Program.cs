@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupClock.Mark("runtime");
         var options = CommandLine.Parse(args);
         if (options.Error is { } error)
         {
@@ -36,6 +37,12 @@ public static class Program
             return 1;
         }
 
+        if (!options.Demo)
+        {
+            GameContent.UseDiskCache(new ContentCache(ContentCache.DefaultFolder(), ContentCache.GeneratorVersion()));
+            GameContent.Prepare();
+            SpriteAtlas.Prebuild(() => GameContent.Sprites);
+        }
         var notices = new NoticeReporter(Console.Error);
         var store = new FileSettingsStore(SettingsPath(options));
         notices.Report(store.Notice);
@@ -62,6 +69,7 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        StartupClock.Mark("window");
         DesktopHost? host = null;
         var stop = () => host?.RequestStop();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Leave);
@@ -71,13 +79,15 @@ public static class Program
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
             AppIconImage.ApplyToWindow();
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             var window = new WindowMemory(store);
             window.Restore(options.FullScreen);
 
             var audioReady = OpenAudio();
             if (!audioReady) notices.Report("No audio device was found; the game runs without sound.");
+            StartupClock.Mark("audio");
             host = DesktopHost.Create(store, options.Demo ? DemoScene.Install : GameContent.Install, audioReady, notices, options.Seed);
+            StartupClock.Mark("content");
             var game = host.Game;
             host.Window = window;
             if (options.ColorBlind && !options.Demo) CleanSeas.Cells.PaletaCelulas.Forzar(game, true);

@@ -17,7 +17,10 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
+    // Kept between frames: last frame's order is nearly this frame's, so an insertion sort puts
+    // right only what moved in depth, and nothing is allocated per frame.
     private readonly List<(float Z, long Sequence, GameObject Object)> _order = [];
+    private long _lastSequence = long.MinValue;
 
     public Color Background { get; set; } = Color.Black;
 
@@ -27,31 +30,91 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         Raylib.ClearBackground(Background);
         var camera = game.Camera;
 
-        _order.Clear();
         Light2D? sun = null;
-        foreach (var o in game.Objects)
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsDestroyed) continue;
-            _order.Add((o.Position.Z, o.Sequence, o));
             if (sun is null && o.GetComponent<Light2D>() is { Global: true } l) sun = l;
         }
-        _order.Sort(static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Sequence.CompareTo(b.Sequence));
+        UpdateOrder(objects);
 
         var sunDepth = sun?.gameObject.Position.Z ?? 0f;
-        foreach (var (z, _, o) in _order)
+        for (var i = 0; i < _order.Count; i++)
         {
+            var (z, _, o) = _order[i];
             if (sun is not null && z < sunDepth)
             {
+                Blend(additive: false);
                 Sunlight(sun, camera);
                 sun = null;
             }
+            var components = o.Components;
             if (o.GetComponent<Glow>() is { Enabled: true } glow) DrawGlow(glow, camera);
-            foreach (var sprite in o.GetComponents<SpriteRenderer>()) DrawSprite(sprite, camera);
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is SpriteRenderer { IsRemoved: false } sprite) DrawSprite(sprite, camera);
             if (o.GetComponent<Light2D>() is { Global: false } light) DrawLight(light, camera);
-            foreach (var label in o.GetComponents<TextLabel>()) labels.Draw(label, camera);
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is TextLabel { IsRemoved: false } label)
+                {
+                    Blend(additive: false);
+                    labels.Draw(label, camera);
+                }
         }
+        Blend(additive: false);
         if (sun is not null) Sunlight(sun, camera);
     }
+
+    private bool _additive;
+
+    /// <summary>
+    /// Switches between additive and normal blending only when it changes: raylib draws what it
+    /// has batched at every switch, so runs of glows and lights go out as one batch.
+    /// </summary>
+    private void Blend(bool additive)
+    {
+        if (additive == _additive) return;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
+        _additive = additive;
+    }
+
+    /// <summary>Every live object far to near (larger depth first), one depth in creation order.</summary>
+    private void UpdateOrder(IReadOnlyList<GameObject> objects)
+    {
+        var kept = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var o = _order[i].Object;
+            if (o.IsDestroyed) continue;
+            _order[kept++] = (o.Position.Z, o.Sequence, o);
+        }
+        _order.RemoveRange(kept, _order.Count - kept);
+        // Objects are listed in creation order: the new ones are those after the last one seen.
+        var first = objects.Count;
+        while (first > 0 && objects[first - 1].Sequence > _lastSequence) first--;
+        for (var i = first; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed) _order.Add((o.Position.Z, o.Sequence, o));
+        }
+        if (objects.Count > 0) _lastSequence = Math.Max(_lastSequence, objects[^1].Sequence);
+        for (var i = 1; i < _order.Count; i++)
+        {
+            var item = _order[i];
+            var j = i - 1;
+            while (j >= 0 && Before(item, _order[j]))
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = item;
+        }
+    }
+
+    private static bool Before((float Z, long Sequence, GameObject Object) a, (float Z, long Sequence, GameObject Object) b) =>
+        a.Z != b.Z ? a.Z > b.Z : a.Sequence < b.Sequence;
 
     private void DrawSprite(SpriteRenderer sprite, Camera camera)
     {
@@ -64,10 +127,9 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         if (!OnScreen(at, MathF.Max(size.X, size.Y) * 0.75f, camera)) return;
         if (sprite.FlipX ^ (o.Scale.X < 0)) source.Width = -source.Width;
         if (o.Scale.Y < 0) source.Height = -source.Height;
-        if (sprite.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Blend(sprite.Additive);
         // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -o.Rotation, color);
-        if (sprite.Additive) Raylib.EndBlendMode();
     }
 
     private void DrawGlow(Glow glow, Camera camera)
@@ -91,9 +153,8 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var px = diameter / camera.UnitsPerPixel;
         var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
         if (!OnScreen(at, px, camera)) return;
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        Blend(additive: true);
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X - px / 2, at.Y - px / 2, px, px), Vector2.Zero, 0f, color);
-        Raylib.EndBlendMode();
     }
 
     /// <summary>Multiplies what is drawn so far by the global light's factors (darker below 1, brighter above).</summary>

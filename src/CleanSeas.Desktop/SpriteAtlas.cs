@@ -17,13 +17,31 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private IReadOnlyDictionary<string, AtlasSlot> _slots = new Dictionary<string, AtlasSlot>();
     private int _spriteCount = -1;
 
+    private static Task<(SpriteImage[] Input, IReadOnlyList<AtlasPage> Pages, IReadOnlyDictionary<string, AtlasSlot> Slots)>? s_prebuilt;
+
+    /// <summary>
+    /// Packs the pages of these sprites on a worker thread while the window opens; the first
+    /// <see cref="Refresh"/> takes them if the game registered just these sprites (and only uploads).
+    /// </summary>
+    public static void Prebuild(Func<IReadOnlyList<SpriteImage>> sprites) =>
+        s_prebuilt = Task.Run(() =>
+        {
+            var input = sprites().ToArray();
+            var (pages, slots) = AtlasBuilder.Build(input.Append(MakeSoftDisc()));
+            return (input, pages, slots);
+        });
+
     /// <summary>Packs and uploads when the set of registered sprites has changed.</summary>
     public void Refresh(Resources resources)
     {
         var count = resources.Sprites.Count();
         if (count == _spriteCount) return;
         Dispose();
-        var (pages, slots) = AtlasBuilder.Build(resources.Sprites.Append(MakeSoftDisc()));
+        var prebuilt = s_prebuilt;
+        s_prebuilt = null;
+        var (pages, slots) = prebuilt is not null && prebuilt.Result.Input.SequenceEqual(resources.Sprites, ReferenceEqualityComparer.Instance)
+            ? (prebuilt.Result.Pages, prebuilt.Result.Slots)
+            : AtlasBuilder.Build(resources.Sprites.Append(MakeSoftDisc()));
         foreach (var page in pages) _textures.Add(Upload(page));
         _slots = slots;
         _spriteCount = count;

@@ -26,6 +26,9 @@ public abstract class Component
 
     public Game Game => gameObject.Game;
 
+    /// <summary>The object, or none before the component is attached.</summary>
+    internal GameObject? Owner => _gameObject;
+
     internal long Sequence { get; private set; }
     internal bool Started { get; set; }
     internal bool IsRemoved { get; set; }
@@ -34,6 +37,26 @@ public abstract class Component
     {
         _gameObject = owner;
         Sequence = sequence;
+        (OverridesUpdate, OverridesTriggerStay) = s_hooks.GetOrAdd(GetType(), static t =>
+            (Overrides(t, nameof(Update)), Overrides(t, nameof(OnTriggerStay))));
+    }
+
+    // Whether the class has its own per-frame and trigger hooks: the engine calls no empty hook,
+    // which, for hundreds of components, costs more than the few that do work.
+    internal bool OverridesUpdate { get; private set; }
+    internal bool OverridesTriggerStay { get; private set; }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool, bool)> s_hooks = new();
+
+    private static bool Overrides(Type type, string hook)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var root = typeof(Component).GetMethod(hook, flags)!;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(flags))
+                if (m.Name == hook && m.GetBaseDefinition() == root) return true;
+        return false;
     }
 
     /// <summary>

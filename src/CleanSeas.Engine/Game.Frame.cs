@@ -31,7 +31,9 @@ public sealed partial class Game
             _componentsDirty = false;
         }
         _liveSnapshot.Clear();
-        _liveSnapshot.AddRange(_components);
+        // Only components with a per-frame hook of their own: the others' hook is empty.
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i].OverridesUpdate) _liveSnapshot.Add(_components[i]);
         return _liveSnapshot;
     }
 

@@ -92,6 +92,9 @@ public sealed partial class Game
 
     internal long NextSequence() => ++_sequence;
 
+    /// <summary>Bumped whenever game code moves, turns or scales any object (physics takes its snapshots again).</summary>
+    internal long TransformEpoch;
+
     /// <summary>A class-wide flag of this game (single-instance flags); false until set.</summary>
     public static bool GetClassFlag(string name) => Current._classFlags.TryGetValue(name, out var v) && v;
 

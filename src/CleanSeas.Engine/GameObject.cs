@@ -53,6 +53,9 @@ public sealed class GameObject
     /// <summary>Bumped whenever game code moves, turns or scales the object (the physics layer follows).</summary>
     internal int TransformVersion { get; private set; }
 
+    /// <summary>Bumped whenever a component comes or goes or a collider's shape or filter changes (the physics layer looks again).</summary>
+    internal int PhysicsVersion { get; private set; }
+
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
@@ -145,15 +148,22 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added");
         c.Bind(this, Game.NextSequence());
         _components.Add(c);
+        PhysicsVersion++;
         Game.OnComponentAdded(c);
     }
 
-    internal void Detach(Component c) => _components.Remove(c);
+    internal void Detach(Component c)
+    {
+        _components.Remove(c);
+        PhysicsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsRemoved) return t;
+        // By index: the most called lookup of the game, and nothing changes the list while it runs.
+        var components = _components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsRemoved) return t;
         return null;
     }
 
@@ -172,11 +182,19 @@ public sealed class GameObject
     }
 
     /// <summary>Makes the physics layer look at the object again (a body or collider was removed).</summary>
-    internal void TouchForPhysics() => TransformVersion++;
+    internal void TouchForPhysics()
+    {
+        TransformVersion++;
+        PhysicsVersion++;
+    }
+
+    /// <summary>A collider's shape or filter changed.</summary>
+    internal void TouchShape() => PhysicsVersion++;
 
     private void TouchTransform()
     {
         TransformVersion++;
+        Game.TransformEpoch++;
         foreach (var child in _children) child.TouchTransform();
     }
 

@@ -34,6 +34,41 @@ public sealed partial class PhysicsWorld
         /// <summary>Brings the Aether body in line with the object: body, shapes, mass, pose, enabled.</summary>
         public void Refresh(PhysicsWorld w)
         {
+            if (Unchanged())
+            {
+                // Nothing game code could have changed: only a resting kinematic body's drift is stopped.
+                if (Body is { BodyType: BodyType.Kinematic } k)
+                {
+                    k.LinearVelocity = AVec.Zero;
+                    k.AngularVelocity = 0;
+                }
+                return;
+            }
+            FullRefresh(w);
+            _physicsVersion = Obj.PhysicsVersion;
+            if (Rb is { } r) _applied = (r.LinearDamping, r.AngularDamping, r.FixedRotation, r.Mass);
+        }
+
+        private int _physicsVersion = int.MinValue;
+        private (float LinearDamping, float AngularDamping, bool FixedRotation, float Mass) _applied;
+
+        /// <summary>
+        /// No component came or went, no shape, filter, scale or pose was changed by game code, the
+        /// body is not marked and its settings are those applied last: a full refresh would do no more
+        /// than stop a resting kinematic body.
+        /// </summary>
+        private bool Unchanged()
+        {
+            if (Obj.PhysicsVersion != _physicsVersion) return false;
+            // Without a body only the components matter (the mark waits for a body to apply to).
+            if (Body is null) return Rb is null;
+            if (_dirty) return false;
+            if (Obj.TransformVersion != _syncedVersion) return false;
+            return Rb is not { } rb || _applied == (rb.LinearDamping, rb.AngularDamping, rb.FixedRotation, rb.Mass);
+        }
+
+        private void FullRefresh(PhysicsWorld w)
+        {
             var rb = Obj.GetComponent<RigidBody2D>();
             if (!ReferenceEquals(rb, Rb)) { Rb = rb; _dirty = true; if (rb is not null) rb.Entry = this; }
             var signature = Signature(out var solidCount, out var hasTrigger, out var categories);
@@ -52,12 +87,7 @@ public sealed partial class PhysicsWorld
             var created = false;
             if (Body is null)
             {
-                Body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
-                Body.Tag = this;
-                Body.IgnoreGravity = true;
-                Body.SleepingAllowed = true;
-                Body.OnCollision += (self, other, contact) => w.Record(this, other, true);
-                Body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
+                Body = CreateBody(w, pos, rot);
                 created = true;
                 _syncedVersion = Obj.TransformVersion;
                 if (rb is not null)
@@ -122,6 +152,18 @@ public sealed partial class PhysicsWorld
 
         }
 
+        // Apart from Refresh so that the callbacks' closure is made once per body, not at every sync.
+        private Body CreateBody(PhysicsWorld w, Vector2 pos, float rot)
+        {
+            var body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
+            body.Tag = this;
+            body.IgnoreGravity = true;
+            body.SleepingAllowed = true;
+            body.OnCollision += (self, other, contact) => w.Record(this, other, true);
+            body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
+            return body;
+        }
+
         /// <summary>A fingerprint of what shapes the body: its scale and its solid colliders' identities and versions.</summary>
         private long Signature(out int solidCount, out bool hasTrigger, out int categories)
         {
@@ -132,9 +174,10 @@ public sealed partial class PhysicsWorld
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
             ReachRadius = 0;
             long sig = h;
-            foreach (var c in Obj.Components)
+            var components = Obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not Collider2D col || c.IsRemoved) continue;
+                if (components[i] is not Collider2D col || col.IsRemoved) continue;
                 if (col.IsTrigger) { hasTrigger = true; continue; }
                 solidCount++;
                 categories |= col.Category;
@@ -189,7 +232,9 @@ public sealed partial class PhysicsWorld
             if (Body is null || _fixtures.Count == 0 || mass == _massFor) return;
             _massFor = mass;
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
-            var area = _fixtures.Sum(f => f.Collider.ScaledArea(scale)) / (UnitsPerMeter * UnitsPerMeter);
+            var sum = 0.0; // summed in double, as Enumerable.Sum does
+            foreach (var (collider, _) in _fixtures) sum += collider.ScaledArea(scale);
+            var area = (float)sum / (UnitsPerMeter * UnitsPerMeter);
             var density = area > 1e-9f ? MathF.Max(mass, 1e-4f) / area : 1f;
             foreach (var (_, f) in _fixtures) f.Shape.Density = density;
             Body.ResetMassData();

@@ -103,8 +103,18 @@ public abstract class Collider2D : Component
 {
     private bool _isTrigger;
 
+    private Vector2 _offset;
+
     /// <summary>Centre offset in the object's own units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            Owner?.TouchShape();
+        }
+    }
 
     public bool IsTrigger
     {
@@ -116,18 +126,41 @@ public abstract class Collider2D : Component
         }
     }
 
+    private int _category = 1;
+    private int _collidesWith = -1;
+
     /// <summary>Category bits of this collider (1 is the default layer).</summary>
-    public int Category { get; set; } = 1;
+    public int Category
+    {
+        get => _category;
+        set
+        {
+            _category = value;
+            Owner?.TouchShape();
+        }
+    }
 
     /// <summary>Categories this collider touches (all by default).</summary>
-    public int CollidesWith { get; set; } = -1;
+    public int CollidesWith
+    {
+        get => _collidesWith;
+        set
+        {
+            _collidesWith = value;
+            Owner?.TouchShape();
+        }
+    }
 
     public float Friction { get; set; } = 0.2f;
     public float Restitution { get; set; } = 0.1f;
 
     [NotCopied] internal int ShapeVersion;
 
-    protected void MarkDirty() => ShapeVersion++;
+    protected void MarkDirty()
+    {
+        ShapeVersion++;
+        Owner?.TouchShape();
+    }
 
     /// <summary>Area of the scaled shape in square scene units.</summary>
     internal abstract float ScaledArea(Vector2 scale);
@@ -158,8 +191,43 @@ public abstract class Collider2D : Component
 
     internal virtual bool OverlapsLocal(Vector2 scaledLocal, Vector2 scale, float radius) => ContainsLocal(scaledLocal, scale);
 
+    /// <summary>The object's pose as <see cref="Overlaps(Vector2, float)"/> reads it, with the sine and cosine of its turn worked out once.</summary>
+    internal readonly struct Pose
+    {
+        public readonly Vector2 Centre;
+        public readonly Vector2 Scale;
+        public readonly float Cos;
+        public readonly float Sin;
+
+        public Pose(Collider2D c)
+        {
+            var o = c.gameObject;
+            var p = o.Position;
+            Centre = new Vector2(p.X, p.Y);
+            var r = -o.Rotation * MathF.PI / 180f;
+            Cos = MathF.Cos(r);
+            Sin = MathF.Sin(r);
+            Scale = new Vector2(o.Scale.X, o.Scale.Y);
+        }
+    }
+
+    /// <summary>The same test as <see cref="Overlaps(Vector2, float)"/>, with the pose read once for many bodies.</summary>
+    internal bool Overlaps(Vector2 worldCentre, float radius, in Pose pose)
+    {
+        var d = worldCentre - pose.Centre;
+        var local = new Vector2(d.X * pose.Cos - d.Y * pose.Sin, d.X * pose.Sin + d.Y * pose.Cos);
+        return OverlapsLocal(local - Offset * pose.Scale, pose.Scale, radius);
+    }
+
     /// <summary>Radius of a disc around the object's position that holds the scaled shape.</summary>
     internal abstract float BoundingRadius(Vector2 scale);
+
+    /// <summary>Half sizes of an upright box round the object's position that holds the scaled, turned shape.</summary>
+    internal virtual Vector2 BoundingExtents(in Pose pose)
+    {
+        var r = BoundingRadius(pose.Scale);
+        return new Vector2(r, r);
+    }
 
     protected override void OnCreated() => Game.Physics.Track(gameObject);
 }
@@ -223,6 +291,15 @@ public sealed class BoxCollider2D : Collider2D
     }
 
     internal override float BoundingRadius(Vector2 scale) => (ScaledSize(scale) / 2).Length() + (Offset * scale).Length();
+
+    internal override Vector2 BoundingExtents(in Pose pose)
+    {
+        var h = ScaledSize(pose.Scale) / 2;
+        var c = MathF.Abs(pose.Cos);
+        var s = MathF.Abs(pose.Sin);
+        var offset = (Offset * pose.Scale).Length();
+        return new Vector2(c * h.X + s * h.Y + offset, s * h.X + c * h.Y + offset);
+    }
 }
 
 /// <summary>A convex polygon; points in the object's own units, anticlockwise.</summary>

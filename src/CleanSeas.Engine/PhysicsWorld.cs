@@ -60,6 +60,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies currently in the world.</summary>
     public int BodyCount => _world.BodyList.Count;
 
+    /// <summary>Called with the Aether world just before each of its steps (the benchmark keeps a bare world in step with it).</summary>
+    internal Action<World>? BeforeWorldStep { get; set; }
+
     /// <summary>Physics steps run so far.</summary>
     public long Steps { get; private set; }
 
@@ -99,6 +102,7 @@ public sealed partial class PhysicsWorld
         SyncIn();
         TriggersAndEffectors();
         ApplyForces();
+        BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
         SyncOut();
         DispatchContacts();
@@ -115,33 +119,73 @@ public sealed partial class PhysicsWorld
 
     private readonly List<BodyEntry> _dynamic = [];
     private readonly List<BodyEntry> _triggers = [];
+    private float[] _atX = [], _atY = [], _reach = [];
+    private long _snapshotEpoch = -1;
+
+    /// <summary>Where the dynamic bodies are, for a cheap first test; taken again whenever game code moves anything.</summary>
+    private void SnapshotBodies()
+    {
+        if (_atX.Length < _dynamic.Count)
+        {
+            var size = Math.Max(64, _dynamic.Count * 2);
+            _atX = new float[size];
+            _atY = new float[size];
+            _reach = new float[size];
+        }
+        for (var n = 0; n < _dynamic.Count; n++)
+        {
+            var o = _dynamic[n].Obj;
+            var p = o.Position;
+            _atX[n] = p.X;
+            _atY[n] = p.Y;
+            _reach[n] = _dynamic[n].ReachRadius;
+        }
+        _snapshotEpoch = _game.TransformEpoch;
+    }
 
     private void TriggersAndEffectors()
     {
         _dynamic.Clear();
         _triggers.Clear();
-        foreach (var e in _order)
+        for (var i = 0; i < _order.Count; i++)
         {
+            var e = _order[i];
             if (e.Obj.IsDestroyed) continue;
             if (e.IsSimulatedDynamic) _dynamic.Add(e);
             if (e.HasTrigger) _triggers.Add(e);
         }
-        foreach (var t in _triggers)
+        if (_triggers.Count == 0) return;
+        SnapshotBodies();
+        for (var ti = 0; ti < _triggers.Count; ti++)
         {
+            var t = _triggers[ti];
             var components = t.Obj.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
                 var effector = t.Obj.GetComponent<PointEffector2D>();
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
-                foreach (var b in _dynamic)
+                // The trigger's turn once (sine and cosine), and a box round the whole shape that
+                // rejects the far bodies before the exact test.
+                var pose = new Collider2D.Pose(trigger);
+                var box = trigger.BoundingExtents(pose);
+                for (var n = 0; n < _dynamic.Count; n++)
                 {
+                    if (_snapshotEpoch != _game.TransformEpoch)
+                    {
+                        SnapshotBodies();
+                        pose = new Collider2D.Pose(trigger);
+                        box = trigger.BoundingExtents(pose);
+                    }
+                    var slack = _reach[n] + BoundSlack;
+                    if (MathF.Abs(_atX[n] - pose.Centre.X) > box.X + slack || MathF.Abs(_atY[n] - pose.Centre.Y) > box.Y + slack) continue;
+                    var b = _dynamic[n];
                     if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
-                    if (!trigger.Overlaps(p, b.ReachRadius)) continue;
+                    if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
                     for (var k = 0; k < components.Count; k++)
-                        if (!components[k].IsRemoved) components[k].CallTriggerStay(b.Obj);
+                        if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
                     {
                         var d = p - centre;
@@ -151,6 +195,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>Scene units added to the rejecting box, far more than any rounding of the exact test.</summary>
+    private const float BoundSlack = 0.5f;
 
     private void ApplyForces()
     {
@@ -178,23 +225,37 @@ public sealed partial class PhysicsWorld
     {
         while (_events.Count > 0)
         {
-            var batch = _events.ToArray();
+            // Lists from a small pool and one shared snapshot of components, used by ranges, so a
+            // dispatch allocates nothing and stays sound if a hook leads to another dispatch.
+            var batch = _batches.Count > 0 ? _batches.Pop() : [];
+            batch.AddRange(_events);
             _events.Clear();
             _seen.Clear();
-            foreach (var ev in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var ev = batch[i];
                 if (!_seen.Add((ev.Self, ev.Other, ev.Begin))) continue;
                 var self = ev.Self.Obj;
                 if (self.IsDestroyed) continue;
-                foreach (var c in self.Components.ToArray())
+                var from = _hooked.Count;
+                _hooked.AddRange(self.Components);
+                var to = _hooked.Count;
+                for (var k = from; k < to; k++)
                 {
+                    var c = _hooked[k];
                     if (c.IsRemoved) continue;
                     if (ev.Begin) c.CallContactBegin(ev.Other.Obj);
                     else c.CallContactEnd(ev.Other.Obj);
                 }
+                _hooked.RemoveRange(from, _hooked.Count - from);
             }
+            batch.Clear();
+            _batches.Push(batch);
         }
     }
+
+    private readonly Stack<List<ContactEvent>> _batches = new();
+    private readonly List<Component> _hooked = [];
 
     /// <summary>Removes an object's body at the end of the frame (its joints go with it).</summary>
     internal void Remove(GameObject o)
@@ -211,5 +272,5 @@ public sealed partial class PhysicsWorld
         _joints.RemoveAll(j => j.Joint is null && (j.IsRemoved || j.gameObject == o));
     }
 
-    private sealed record ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
+    private readonly record struct ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
 }

@@ -44,15 +44,21 @@ public sealed class Routines
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in _running.ToArray())
-            if (ReferenceEquals(r.Owner, owner)) Stop(r);
+        // By index up to today's count: a routine started meanwhile is appended and not stopped, as with a copy.
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+            if (ReferenceEquals(_running[i].Owner, owner)) Stop(_running[i]);
     }
 
     /// <summary>Resumes the due routines: those of components that run while paused by <paramref name="realNow"/>, the others by level time.</summary>
     internal void Run(double now, double realNow)
     {
-        foreach (var r in _running.ToArray())
+        var count = _running.Count; // routines started by these ones wait for the next frame, as with a copy
+        for (var i = 0; i < count; i++)
+        {
+            var r = _running[i];
             if (r.IsRunning && r.ResumeAt <= (r.Owner.RunsWhilePaused ? realNow : now) + 1e-9 && !r.Owner.gameObject.IsDestroyRequested) Advance(r);
+        }
         _running.RemoveAll(r => !r.IsRunning);
     }
 

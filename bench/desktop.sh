@@ -1,0 +1,55 @@
+#!/usr/bin/env bash
+# The desktop's frame times under a virtual X display (software GL): level 15 and the help level at
+# 1280x720 and 1920x1080, borderless full screen, uncapped, the whole loop with the buffer swap.
+# Usage: bench/desktop.sh [display number] [frames] [game binary]  (defaults :200, 3000 frames, this tree's
+# Release build, built first; give another build's binary to compare two builds on one machine in one sitting)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+DISPLAY_NUMBER=${1:-200}
+FRAMES=${2:-3000}
+BIN=${3:-}
+TMP=$(mktemp -d)
+XVFB_PID=""
+cleanup() {
+    if [ -n "$XVFB_PID" ] && kill -0 "$XVFB_PID" 2>/dev/null; then kill "$XVFB_PID"; fi
+    rm -rf "$TMP"
+}
+trap cleanup EXIT
+
+if [ -z "$BIN" ]; then
+    BIN=src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop
+    dotnet build src/CleanSeas.Desktop -c Release -nologo -v quiet >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
+fi
+
+echo "| case | size | start-up (process start → first frame) | whole loop p50 | p99 | B/frame | gen0/1/2 |"
+echo "|---|---|---|---|---|---|---|"
+for size in 1280x720 1920x1080; do
+    Xvfb ":$DISPLAY_NUMBER" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+    XVFB_PID=$!
+    sleep 1
+    for case in "level 15" "help level"; do
+        if [ "$case" = "level 15" ]; then echo '{"nivelActual": 15, "musica": 0, "sonido": 0}' >"$TMP/settings.json"
+        else echo '{"modoDemo": 1, "musica": 0, "sonido": 0}' >"$TMP/settings.json"; fi
+        DISPLAY=":$DISPLAY_NUMBER" "$BIN" --settings "$TMP/settings.json" --scene 1 --seed 7 --fullscreen --uncapped \
+            --frame-stats --frames "$FRAMES" --screenshot "$TMP/last.png" 2>"$TMP/err.txt" >/dev/null || true
+        first=$(grep -o 'first frame at [0-9]* ms' "$TMP/err.txt" | grep -o '[0-9]*' || echo "?")
+        stats=$(grep 'whole loop' "$TMP/err.txt" || true)
+        p50=$(echo "$stats" | grep -o 'p50 [0-9.]* ms' | cut -d' ' -f2)
+        p99=$(echo "$stats" | grep -o 'p99 [0-9.]* ms' | cut -d' ' -f2)
+        bytes=$(echo "$stats" | grep -o '[0-9]* B per frame' | cut -d' ' -f1)
+        gcs=$(echo "$stats" | grep -o 'gen0/1/2 [0-9/]*' | cut -d' ' -f2)
+        echo "| $case | $size | $first ms | $p50 ms | $p99 ms | $bytes | $gcs |"
+    done
+    kill "$XVFB_PID"; wait "$XVFB_PID" 2>/dev/null || true
+    XVFB_PID=""
+done
+
+# The main menu's first frame, five starts (the median is the figure).
+Xvfb ":$DISPLAY_NUMBER" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+XVFB_PID=$!
+sleep 1
+echo '{"musica": 0, "sonido": 0}' >"$TMP/settings.json"
+for i in 1 2 3 4 5; do
+    DISPLAY=":$DISPLAY_NUMBER" "$BIN" --settings "$TMP/settings.json" --frame-stats --frames 20 --screenshot "$TMP/menu.png" 2>"$TMP/err.txt" >/dev/null || true
+    grep 'start-up' "$TMP/err.txt" | sed 's/^/main menu: /'
+done
