@@ -99,7 +99,10 @@ public sealed partial class PhysicsWorld
         SyncIn();
         TriggersAndEffectors();
         ApplyForces();
+        RemoveNonFinite();
+        SeparateCoincident();
         _world.Step(FixedStep);
+        RemoveNonFinite();
         SyncOut();
         DispatchContacts();
     }
