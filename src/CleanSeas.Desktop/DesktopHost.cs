@@ -30,7 +30,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         _notices = notices;
         _fonts = new FontLoader(notices.Report);
         _renderer = new Renderer(new SpriteAtlas(), new LabelDrawer(_fonts));
+        _strip = new NoticeStrip(notices);
     }
+
+    private readonly NoticeStrip _strip;
 
     /// <summary>Makes the host; sound goes to the device when <paramref name="audioReady"/>, otherwise nowhere.</summary>
     public static DesktopHost Create(ISettingsStore settings, Action<Game> install, bool audioReady, NoticeReporter notices, int? seed = null) =>
@@ -69,6 +72,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
             Raylib.BeginDrawing();
             _renderer.Draw(Game);
+            _strip.Draw(clock.Elapsed.TotalSeconds);
             Rlgl.DrawRenderBatchActive();
             frames++;
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
