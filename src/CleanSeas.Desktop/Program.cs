@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args);
+        options = options.Validated(options.Demo ? 1 : GameContent.SceneCount);
         if (options.Error is { } error)
         {
             Console.Error.WriteLine($"CleanSeas: {error}.");
@@ -29,6 +30,13 @@ public static class Program
             Console.WriteLine($"CleanSeas {Version()}");
             return 0;
         }
+        var settingsPath = SettingsPath(options);
+        using var settingsLock = SettingsLock.TryAcquire(settingsPath, out var refusal);
+        if (settingsLock is null)
+        {
+            Console.Error.WriteLine($"CleanSeas: {refusal}");
+            return 1;
+        }
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -36,9 +44,9 @@ public static class Program
         }
 
         var notices = new NoticeReporter(Console.Error);
-        var store = new FileSettingsStore(SettingsPath(options));
-        notices.Report(store.Notice);
-        store.NoticeRaised += notices.Report;
+        var store = new FileSettingsStore(settingsPath);
+        notices.ReportOnScreen(store.Notice);
+        store.NoticeRaised += notices.ReportOnScreen;
         return RunWindow(options, store, notices);
     }
 
@@ -83,11 +91,6 @@ public static class Program
             };
             try
             {
-                if (!host.Game.Resources.HasScene(options.Scene))
-                {
-                    Console.Error.WriteLine($"CleanSeas: there is no scene {options.Scene}.");
-                    return 2;
-                }
                 return host.Run(options);
             }
             finally
