@@ -121,11 +121,24 @@ public sealed class DesktopHost : GameHost, IDisposable
         for (; _noticesShown < notices.Count; _noticesShown++) _notices.Report(notices[_noticesShown]);
     }
 
-    public void Dispose()
+    private bool _graphicsDisposed;
+    private bool _disposed;
+
+    /// <summary>Frees what lives in the window (textures, fonts, input); must run before the window closes.</summary>
+    public void DisposeGraphics()
     {
+        if (_graphicsDisposed) return;
+        _graphicsDisposed = true;
         _renderer.Dispose();
         _fonts.Dispose();
         _input.Dispose();
+    }
+
+    public void Dispose()
+    {
+        DisposeGraphics();
+        if (_disposed) return;
+        _disposed = true;
         (_audio as IDisposable)?.Dispose();
     }
 }

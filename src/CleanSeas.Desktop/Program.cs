@@ -69,9 +69,11 @@ public static class Program
             return 1;
         }
         DesktopHost? host = null;
+        var watchdog = ExitWatchdog.ForProcess();
         var stop = () => host?.RequestStop();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Leave);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Leave);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Leave);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -89,19 +91,27 @@ public static class Program
                 EscapeKey.Press(game);
                 return true;
             };
+            var code = 1;
             try
             {
-                return host.Run(options);
+                code = host.Run(options);
+                return code;
             }
             finally
             {
+                // From here the process ends within the watchdog's grace whatever the sound
+                // device does; the window goes first, so it never stays open while sound closes.
+                watchdog.Arm(code);
+                host.DisposeGraphics();
+                Raylib.CloseWindow();
                 host.Dispose();
                 if (audioReady) Raylib.CloseAudioDevice();
+                watchdog.Done();
             }
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         }
 
         void Leave(PosixSignalContext context)
@@ -109,6 +119,8 @@ public static class Program
             // The loop ends after this frame, so the window closes and settings are already saved.
             context.Cancel = true;
             stop();
+            // A loop stuck in the sound device would never see the stop: leave anyway.
+            watchdog.Arm(0);
         }
     }
 
