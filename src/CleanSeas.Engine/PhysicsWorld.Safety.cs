@@ -45,7 +45,10 @@ public sealed partial class PhysicsWorld
             var a = contact.FixtureA.Body;
             var b = contact.FixtureB.Body;
             if (a is null || b is null || ReferenceEquals(a, b)) continue;
-            SeparateIfCoincident(a, a.GetWorldPoint(ca.Position), b, b.GetWorldPoint(cb.Position));
+            // Nearly every circle sits on its body's origin: no transform needed for those.
+            var pa = ca.Position == AVec.Zero ? a.Position : a.GetWorldPoint(ca.Position);
+            var pb = cb.Position == AVec.Zero ? b.Position : b.GetWorldPoint(cb.Position);
+            SeparateIfCoincident(a, pa, b, pb);
         }
     }
 
