@@ -32,6 +32,9 @@ public sealed class SettingsLock : IDisposable
         {
             target = full;
         }
+        // A folder in the settings file's place is never written (the store keeps its settings in
+        // memory), so there is nothing to guard, and no lock file is made beside it.
+        if (Directory.Exists(target)) return new SettingsLock(null);
         var lockPath = target + ".lock";
         try
         {

@@ -45,6 +45,8 @@ internal sealed class Soak
     public int LevelsMade { get; private set; }
     public int SceneLoads { get; private set; }
     public int MaxJoints { get; private set; }
+    public int Separations => _host.Game.Physics.Separations;
+    public int NonFiniteRemovals => _host.Game.Physics.NonFiniteRemovals;
     public List<string> Findings { get; } = [];
 
     private Soak(int seed)
@@ -166,18 +168,24 @@ internal sealed class Soak
         }
     }
 
-    /// <summary>Holds the shooter and lets go in the frame its automatic mode fires (help level), else at once.</summary>
+    /// <summary>
+    /// In the help level, waits for the shooter's automatic shot, then lets go of the shooter in
+    /// the frame of its next one, half a second later (the robot checks every 0.5 s): the
+    /// player's release fires in the updates and the robot in the timers of the same frame.
+    /// Elsewhere a plain hold and release.
+    /// </summary>
     private void ReleaseOnAutomaticShot(GameObject shooter)
     {
+        while (_gesture.Count > 0) Frame();
+        var d = shooter.GetComponent<CDisparo>()!;
+        var loaded = d._bala;
+        for (var i = 0; i < 40 && loaded is not null && ReferenceEquals(d._bala, loaded); i++) Frame();
+        if (loaded is not null && !ReferenceEquals(d._bala, loaded))
+            for (var i = 0; i < 28; i++) Frame();
         var at = new Vector2(shooter.Position.X, shooter.Position.Y);
         _gesture.Enqueue([(at, TouchPhase.Began, 0)]);
-        var d = shooter.GetComponent<CDisparo>()!;
-        for (var i = 0; i < 40 && d._bala is { } loaded && ReferenceEquals(d._bala, loaded); i++)
-        {
-            // The robot fires in the timer phase; a release in the same frame fires first.
-            Frame();
-            if (!ReferenceEquals(d._bala, loaded)) break;
-        }
+        Frame();
+        // The hint sweeps the shooter while it is held: let go where it is now.
         _gesture.Enqueue([(new Vector2(shooter.Position.X, shooter.Position.Y), TouchPhase.Ended, 0)]);
     }
 
@@ -301,6 +309,7 @@ public class SoakTests(ITestOutputHelper output)
         var results = Enumerable.Range(1, seeds).AsParallel().Select(seed => Soak.Run(seed, minutes)).ToList();
         output.WriteLine($"soak: {seeds} seeds x {minutes} simulated minutes, {results.Sum(r => r.Frames)} frames, " +
             $"{results.Sum(r => r.SceneLoads)} scene loads, {results.Sum(r => r.LevelsMade)} levels made, most joints {results.Max(r => r.MaxJoints)}, " +
+            $"coincident pairs parted {results.Sum(r => r.Separations)}, bodies removed as not a number {results.Sum(r => r.NonFiniteRemovals)}, " +
             $"findings {results.Sum(r => r.Findings.Count)}");
         foreach (var f in results.SelectMany(r => r.Findings).Take(200)) output.WriteLine(f);
         Assert.Empty(results.SelectMany(r => r.Findings));
