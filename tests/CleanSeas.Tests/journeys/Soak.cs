@@ -267,7 +267,14 @@ internal sealed class Soak
         }
         var joints = Game.Physics.JointCount;
         MaxJoints = Math.Max(MaxJoints, joints);
-        if (joints > 4 * Game.Physics.BodyCount + 10) Fail($"{joints} joints for {Game.Physics.BodyCount} bodies", "joints");
+        // A cell holds one link to each cell it touches, and a circle touches at most six others.
+        if (joints > 6 * Game.Physics.BodyCount) Fail($"{joints} joints for {Game.Physics.BodyCount} bodies", "joints");
+        foreach (var o in Game.Objects)
+        {
+            var links = o.GetComponents<DistanceJoint2D>().Where(j => !j.IsRemoved && !j.ConnectedBodyGone).ToList();
+            if (links.Count > 1 && links.GroupBy(j => j.ConnectedBody).Any(g => g.Count() > 1))
+                Fail($"{o} is linked twice to one partner", $"twice {o.Sequence}");
+        }
         foreach (var owner in Game.Timers.Owners().Concat(Game.Routines.Owners()))
             if (owner.IsRemoved || owner.gameObject.IsDestroyed || !Belongs(owner.gameObject, allowed))
                 Fail($"a timer or routine of {owner.GetType().Name} on {owner.gameObject} outlives its object or level", $"timer {owner.gameObject.Sequence}");
