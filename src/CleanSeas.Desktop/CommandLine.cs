@@ -92,12 +92,12 @@ public sealed record CommandLine
                 case "--demo": result = result with { Demo = true }; break;
                 case "--settings":
                     var settings = Value();
-                    if (string.IsNullOrWhiteSpace(settings)) return Fail("--settings needs a file path");
+                    if (!IsPathValue(settings)) return Fail("--settings needs a file path");
                     result = result with { SettingsPath = settings };
                     break;
                 case "--screenshot":
                     var shot = Value();
-                    if (string.IsNullOrWhiteSpace(shot)) return Fail("--screenshot needs a file path");
+                    if (!IsPathValue(shot)) return Fail("--screenshot needs a file path");
                     result = result with { ScreenshotPath = shot };
                     break;
                 case "--frames":
@@ -119,12 +119,61 @@ public sealed record CommandLine
                     result = result with { Seed = seed };
                     break;
                 default:
-                    return Fail($"unknown option '{arg}'");
+                    return Fail($"unknown option '{Engine.NoticeText.Tidy(arg)}'");
             }
         }
         return result;
 
         CommandLine Fail(string message) => result with { Error = message };
+    }
+
+    /// <summary>
+    /// The checks that look past the words: the scene chosen must exist (<paramref name="sceneCount"/>
+    /// scenes, numbered from 0), the settings and the screenshot paths must name files, and the
+    /// screenshot's folder must exist. Returns this command line, with <see cref="Error"/> set
+    /// when it fails them.
+    /// </summary>
+    public CommandLine Validated(int sceneCount)
+    {
+        if (Error is not null || Help || Version) return this;
+        if (SettingsPath is { } settings && FolderProblem(settings) is { } settingsProblem)
+            return this with { Error = $"--settings needs a file path, and {settingsProblem}" };
+        if (ScreenshotPath is { } shot)
+        {
+            if (FolderProblem(shot) is { } shotProblem) return this with { Error = $"--screenshot needs a file path, and {shotProblem}" };
+            if (MissingFolder(shot) is { } missing) return this with { Error = $"--screenshot: the folder {missing} does not exist" };
+        }
+        if (Scene >= sceneCount)
+            return this with { Error = sceneCount == 1 ? $"--scene {Scene}: there is only scene 0" : $"--scene {Scene}: there is no such scene (0 to {sceneCount - 1})" };
+        return this;
+    }
+
+    // A value that is missing, blank or another option is no path.
+    private static bool IsPathValue(string? text) => !string.IsNullOrWhiteSpace(text) && !text.StartsWith("--", StringComparison.Ordinal);
+
+    /// <summary>Why the path names a folder rather than a file; null when it names a file.</summary>
+    private static string? FolderProblem(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{Engine.NoticeText.Tidy(path)}' is not a usable path";
+        }
+        var name = Path.GetFileName(full);
+        if (name.Length == 0 || Path.EndsInDirectorySeparator(path) || Directory.Exists(full))
+            return $"{Engine.NoticeText.Tidy(path)} is a folder";
+        return null;
+    }
+
+    /// <summary>The folder a file is to go in, when it does not exist; null when it does.</summary>
+    private static string? MissingFolder(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        return dir is null || Directory.Exists(dir) ? null : Engine.NoticeText.Tidy(dir, 200);
     }
 
     private static bool TryCount(string? text, int min, out int value) =>

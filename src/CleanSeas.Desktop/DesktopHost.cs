@@ -36,7 +36,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         _renderer = new Renderer(atlas, new LabelDrawer(_fonts));
         _overlay = new ControlOverlay(atlas);
         _back = () => EscapePressed?.Invoke();
+        _strip = new NoticeStrip(notices);
     }
+
+    private readonly NoticeStrip _strip;
 
     /// <summary>The pad's B: what Esc does, without ever closing the window.</summary>
     private readonly Action _back;
@@ -86,6 +89,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             Raylib.BeginDrawing();
             _renderer.Draw(Game);
             _overlay.Draw(Game, now);
+            _strip.Draw(clock.Elapsed.TotalSeconds);
             Rlgl.DrawRenderBatchActive();
             frames++;
             if (options.ScreenshotPath is { } path && frames >= options.Frames)
@@ -150,11 +154,24 @@ public sealed class DesktopHost : GameHost, IDisposable
         for (; _noticesShown < notices.Count; _noticesShown++) _notices.Report(notices[_noticesShown]);
     }
 
-    public void Dispose()
+    private bool _graphicsDisposed;
+    private bool _disposed;
+
+    /// <summary>Frees what lives in the window (textures, fonts, input); must run before the window closes.</summary>
+    public void DisposeGraphics()
     {
+        if (_graphicsDisposed) return;
+        _graphicsDisposed = true;
         _renderer.Dispose();
         _fonts.Dispose();
         _input.Dispose();
+    }
+
+    public void Dispose()
+    {
+        DisposeGraphics();
+        if (_disposed) return;
+        _disposed = true;
         (_audio as IDisposable)?.Dispose();
     }
 }

@@ -14,6 +14,7 @@ public static class Program
     {
         StartupClock.Mark("runtime");
         var options = CommandLine.Parse(args);
+        options = options.Validated(options.Demo ? 1 : GameContent.SceneCount);
         if (options.Error is { } error)
         {
             Console.Error.WriteLine($"CleanSeas: {error}.");
@@ -31,6 +32,13 @@ public static class Program
             return 0;
         }
         if (options.IconPath is { } iconPath) return AppIconImage.Save(options.IconSize, iconPath) ? 0 : 1;
+        var settingsPath = SettingsPath(options);
+        using var settingsLock = SettingsLock.TryAcquire(settingsPath, out var refusal);
+        if (settingsLock is null)
+        {
+            Console.Error.WriteLine($"CleanSeas: {refusal}");
+            return 1;
+        }
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -44,9 +52,9 @@ public static class Program
             SpriteAtlas.Prebuild(() => GameContent.Sprites);
         }
         var notices = new NoticeReporter(Console.Error);
-        var store = new FileSettingsStore(SettingsPath(options));
-        notices.Report(store.Notice);
-        store.NoticeRaised += notices.Report;
+        var store = new FileSettingsStore(settingsPath);
+        notices.ReportOnScreen(store.Notice);
+        store.NoticeRaised += notices.ReportOnScreen;
         return RunWindow(options, store, notices);
     }
 
@@ -71,9 +79,11 @@ public static class Program
         }
         StartupClock.Mark("window");
         DesktopHost? host = null;
+        var watchdog = ExitWatchdog.ForProcess();
         var stop = () => host?.RequestStop();
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Leave);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Leave);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Leave);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -97,25 +107,28 @@ public static class Program
                 EscapeKey.Press(game);
                 return true;
             };
+            var code = 1;
             try
             {
-                if (!host.Game.Resources.HasScene(options.Scene))
-                {
-                    Console.Error.WriteLine($"CleanSeas: there is no scene {options.Scene}.");
-                    return 2;
-                }
-                return host.Run(options);
+                code = host.Run(options);
+                return code;
             }
             finally
             {
                 window.Save();
+                // From here the process ends within the watchdog's grace whatever the sound
+                // device does; the window goes first, so it never stays open while sound closes.
+                watchdog.Arm(code);
+                host.DisposeGraphics();
+                Raylib.CloseWindow();
                 host.Dispose();
                 if (audioReady) Raylib.CloseAudioDevice();
+                watchdog.Done();
             }
         }
         finally
         {
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         }
 
         void Leave(PosixSignalContext context)
@@ -123,6 +136,8 @@ public static class Program
             // The loop ends after this frame, so the window closes and settings are already saved.
             context.Cancel = true;
             stop();
+            // A loop stuck in the sound device would never see the stop: leave anyway.
+            watchdog.Arm(0);
         }
     }
 

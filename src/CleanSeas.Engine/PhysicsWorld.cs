@@ -102,8 +102,11 @@ public sealed partial class PhysicsWorld
         SyncIn();
         TriggersAndEffectors();
         ApplyForces();
+        RemoveNonFinite();
+        SeparateCoincident();
         BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
+        RemoveNonFinite();
         SyncOut();
         DispatchContacts();
     }

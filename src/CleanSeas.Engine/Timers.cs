@@ -20,6 +20,9 @@ public sealed class Timers
     /// <summary>Timers pending now (for tests and diagnostics).</summary>
     public int Count => _timers.Count(t => !t.Cancelled);
 
+    /// <summary>The components that have a timer pending (each once; for diagnostics and tests).</summary>
+    public IEnumerable<Component> Owners() => _timers.Where(t => !t.Cancelled).Select(t => t.Owner).Distinct();
+
     internal void Add(Component owner, string method, float delay, float? period)
     {
         if (!float.IsFinite(delay) || delay < 0) delay = 0;

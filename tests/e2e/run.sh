@@ -342,6 +342,27 @@ if command -v pulseaudio >/dev/null && command -v parec >/dev/null && command -v
     peak=$(sox -t raw -r 44100 -e signed -b 16 -c 1 "$TMP/sound.raw" -n stat 2>&1 | awk '/Maximum amplitude/ { print $3 }')
     awk -v p="${peak:-0}" 'BEGIN { exit !(p > 0.05) }' || fail "the beep did not reach the sound server (peak ${peak:-none})"
     pass "the button's beep plays (peak amplitude $peak)"
+
+    # The sound server dies while the game runs: SIGTERM, SIGHUP and Esc (the way out a close
+    # button takes) still end it within 2 s.
+    for way in TERM HUP Escape; do
+        if ! kill -0 "$PULSE_PID" 2>/dev/null; then
+            pulseaudio --daemonize=no --exit-idle-time=-1 -n --load="module-null-sink sink_name=e2e" \
+                --load="module-native-protocol-unix" >>"$OUT/pulse.log" 2>&1 &
+            PULSE_PID=$!
+            for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
+        fi
+        start_game --demo
+        sleep 1.5
+        kill -9 "$PULSE_PID"; wait "$PULSE_PID" 2>/dev/null || true
+        sleep 0.5
+        if [ "$way" = Escape ]; then xdotool key --window "$WID" Escape; else kill "-$way" "$GAME_PID"; fi
+        wait_exit "$GAME_PID" 2
+        [ "$EXIT_CODE" != running ] || { kill -9 "$GAME_PID"; GAME_PID=""; fail "with the sound server gone, $way left the game running after 2 s"; }
+        GAME_PID=""
+        [ "$EXIT_CODE" = 0 ] || fail "with the sound server gone, $way ended the game with '$EXIT_CODE' instead of 0"
+    done
+    pass "with the sound server gone, SIGTERM, SIGHUP and Esc end the game within 2 s"
 else
     echo "SKIP: sound check (needs pulseaudio, parec and sox)"
 fi

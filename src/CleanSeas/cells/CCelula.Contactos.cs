@@ -54,7 +54,9 @@ public sealed partial class CCelula
     private void liberar(CListaCelulas lista)
     {
         var p = gameObject.Position;
-        var aqui = new Vector3(p.X, p.Y, -20);
+        // A cell knocked out of the water in the frame it bursts leaves its foam and pickup in the water.
+        var aqui = new Vector3(Math.Clamp(p.X, CControladorNiveles.AguaMin.X, CControladorNiveles.AguaMax.X),
+            Math.Clamp(p.Y, CControladorNiveles.AguaMin.Y, CControladorNiveles.AguaMax.Y), -20);
         var nivel = FindComponent<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
         if (nivel is not null)
         {

@@ -70,6 +70,13 @@ public sealed class CNivelToxicidad : Component
         }
     }
 
+    /// <summary>Forgets an end reported but not yet delivered: it belonged to a level that is no longer played.</summary>
+    public void cancelarFinal()
+    {
+        CancelInvoke(nameof(gameOver));
+        CancelInvoke(nameof(nivelSuperado));
+    }
+
     /// <summary>Reports game-over cause 1 to the level controller (delayed call).</summary>
     public void gameOver()
     {

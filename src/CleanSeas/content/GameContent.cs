@@ -5,6 +5,9 @@ namespace CleanSeas.Content;
 /// <summary>Everything the game brings: sprites, sounds, templates and the four scenes.</summary>
 public static class GameContent
 {
+    /// <summary>Scenes 0 to 3: main menu, level, map, final.</summary>
+    public const int SceneCount = 4;
+
     public static void Install(Game game)
     {
         var r = game.Resources;

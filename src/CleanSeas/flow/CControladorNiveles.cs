@@ -131,8 +131,11 @@ public sealed partial class CControladorNiveles : Component
 
         _bJuegoIniciado = false;
         _bNivelTerminado = false;
-        // An older level's pending Play would otherwise start this one before its own 15 s.
+        // An older level's pending Play would otherwise start this one before its own 15 s, and
+        // its pending end (the gauge reports half a second late) would end this one at once.
         CancelInvoke(nameof(pulsaBotonPlay));
+        Toxicidad()?.cancelarFinal();
+        Cuenta()?.activar(false);
         limpiarListas();
         Musica()?.Stop();
 

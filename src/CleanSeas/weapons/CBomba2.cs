@@ -32,6 +32,27 @@ public sealed class CBomba2 : Component
         Invoke(nameof(temporizador), CBomba1.Mecha);
     }
 
+    /// <summary>
+    /// Destroys at once every cell the grown circle already covers. Left to the solver, a cell
+    /// caught inside the circle as it grows would be thrown out of it in one step, through the
+    /// tank's wall if one is near, and burst out there in the same frame.
+    /// </summary>
+    private void destruirAlcanzadas(CircleCollider2D? circulo)
+    {
+        if (_lista is null || circulo is null) return;
+        var alcance = Radio(circulo, gameObject);
+        var p = gameObject.Position;
+        foreach (var (id, celula) in _lista._lista.ToArray())
+        {
+            if (celula.IsDestroyRequested) continue;
+            var radio = celula.GetComponent<CircleCollider2D>() is { } cc ? Radio(cc, celula) : 0f;
+            var d = new System.Numerics.Vector2(celula.Position.X - p.X, celula.Position.Y - p.Y).Length();
+            if (d < alcance + radio) _lista.destruirCelula(id);
+        }
+    }
+
+    private static float Radio(CircleCollider2D c, GameObject o) => c.Radius * MathF.Max(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y));
+
     /// <summary>The fuse ended: destroys the bomb.</summary>
     public void temporizador() => Destroy(gameObject);
 
@@ -55,6 +76,7 @@ public sealed class CBomba2 : Component
         if (c is null) return;
         _sonido?.sonidoPompa();
         _lista?.destruirCelula(c._id);
+        destruirAlcanzadas(circulo);
         var sr = GetComponent<SpriteRenderer>();
         if (sr is not null) sr.Enabled = false;
         _bApagarLuz = true;

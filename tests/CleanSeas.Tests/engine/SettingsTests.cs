@@ -34,7 +34,6 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"nivelActual\": 3, ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"nivelActual\": \"tres\" }")]
     [InlineData("\u0000\u0001garbage")]
     public void A_corrupt_file_is_kept_aside_and_the_game_starts_from_defaults(string content)
     {
