@@ -66,7 +66,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         if (o.Scale.Y < 0) source.Height = -source.Height;
         if (sprite.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
         // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -o.Rotation, color);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, sprite.Upright ? 0f : -o.Rotation, color);
         if (sprite.Additive) Raylib.EndBlendMode();
     }
 

@@ -15,6 +15,7 @@ public static class SpriteFactory
         HandAndGaugeSprites.AddTo(list);
         PanelSprites.AddTo(list);
         IconSprites.AddTo(list);
+        HudSprites.AddTo(list);
         FrameSprites.AddTo(list);
         MapSprite.AddTo(list);
         return list;
