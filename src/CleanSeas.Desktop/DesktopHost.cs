@@ -20,6 +20,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly MouseTouchInput _input = new();
     private readonly FontLoader _fonts;
     private readonly Renderer _renderer;
+    private readonly HoverFeedback _hover;
     private volatile bool _stopRequested;
     private int _noticesShown;
 
@@ -30,6 +31,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         _notices = notices;
         _fonts = new FontLoader(notices.Report);
         _renderer = new Renderer(new SpriteAtlas(), new LabelDrawer(_fonts));
+        _hover = new HoverFeedback(_renderer);
     }
 
     /// <summary>Makes the host; sound goes to the device when <paramref name="audioReady"/>, otherwise nowhere.</summary>
@@ -67,6 +69,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             ReportNotices();
             if (Game.QuitRequested) break;
 
+            _hover.Update(Game);
             Raylib.BeginDrawing();
             _renderer.Draw(Game);
             Rlgl.DrawRenderBatchActive();
