@@ -187,6 +187,13 @@ public static class Nombres
         public const string Particula = "Particula";
         public const string Avisos = "Avisos";
         public const string Aviso = "Aviso";
+
+        // The main menu's living sea.
+        public const string FondoVivo = "FondoVivo";
+        public const string BurbujaMenu = "BurbujaMenu";
+        public const string Oleaje = "Oleaje";
+        public const string Alga = "Alga";
+        public const string Rayo = "Rayo";
     }
 
     /// <summary>Tags that contact handlers compare exactly.</summary>
@@ -242,5 +249,9 @@ public static class Nombres
         public const string MarcaMaxima = "MarcaMaxima";
         public const string Chispa = "Chispa";
         public const string Luz = "Luz";
+        public const string Burbuja = "Burbuja";
+        public const string Oleaje = "Oleaje";
+        public const string Alga = "Alga";
+        public const string Rayo = "Rayo";
     }
 }

@@ -16,6 +16,7 @@ public static class SpriteFactory
         PanelSprites.AddTo(list);
         IconSprites.AddTo(list);
         HudSprites.AddTo(list);
+        MenuLifeSprites.AddTo(list);
         FrameSprites.AddTo(list);
         MapSprite.AddTo(list);
         return list;
