@@ -163,6 +163,7 @@ public static class Nombres
         public const string BotonMusica = "BotonMusica";
         public const string Altavoz = "Altavoz";
         public const string TextZonasToxicas = "TextZonasToxicas";
+        public const string PlacaTitulo = "PlacaTitulo";
         public const string ColocarPuntos = "ColocarPuntos";
         public const string CandadoVentana = "CandadoVentana";
         public const string NumeroNivel = "NumeroNivel";
