@@ -8,15 +8,32 @@ namespace CleanSeas.Desktop;
 /// <summary>
 /// What the pointer is over: the nearest push button, or else the nearest tappable object that is
 /// not a shooter (toggles, flags, the in-level menu, the map's points). Shooters are dragged, not
-/// clicked, so they are not buttons here.
+/// clicked, so they are not buttons here; nor is anything a window in front of it hides (the map's
+/// points under an open window).
 /// </summary>
 public static class HoverTarget
 {
     public static GameObject? Find(Game game, Vector2 world)
     {
-        if (game.HitButton(world) is { } button) return button.gameObject;
-        var target = game.HitTappable(world);
-        return target is null || target.GetComponent<CDisparo>() is not null ? null : target;
+        var target = game.HitButton(world)?.gameObject ?? game.HitTappable(world);
+        if (target is null || target.GetComponent<CDisparo>() is not null || Hidden(game, target, world)) return null;
+        return target;
+    }
+
+    // A part of a window (an untappable picture inside one, such as its panel) nearer than the target covers the point.
+    private static bool Hidden(Game game, GameObject target, Vector2 world)
+    {
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyRequested || o.Position.Z >= target.Position.Z || ReferenceEquals(o.Parent, target)) continue;
+            if (o.GetComponent<SpriteRenderer>() is not { Enabled: true } sr || sr.Color.A < 0.5f) continue;
+            if (o.Parent is null || o.GetComponent<Collider2D>() is not null || o.GetComponent<UIButton>() is not null) continue;
+            var half = new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) / 2;
+            if (MathF.Abs(world.X - o.Position.X) <= half.X && MathF.Abs(world.Y - o.Position.Y) <= half.Y) return true;
+        }
+        return false;
     }
 }
 

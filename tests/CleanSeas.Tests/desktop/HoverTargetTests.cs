@@ -29,4 +29,19 @@ public class HoverTargetTests
         host.RunFrames(2);
         Assert.Null(HoverTarget.Find(host.Game, new Vector2(-600, 150)));
     }
+
+    [Fact]
+    public void A_map_point_under_an_open_window_is_not_lit_but_the_window_s_buttons_are()
+    {
+        var host = GameFixture.Boot(2);
+        host.RunFrames(2);
+        var point = host.Game.FindAll("PuntoNivel(Clone)").First(p => p.GetComponent<CleanSeas.UI.CPuntoMapa>()!._iNivel == 1);
+        var at = new Vector2(point.Position.X, point.Position.Y);
+        Assert.Same(point, HoverTarget.Find(host.Game, at));
+        var window = host.Object("VentanaInfoNivelMap");
+        window.Position = new System.Numerics.Vector3(0, 0, window.Position.Z);
+        Assert.Null(HoverTarget.Find(host.Game, at));
+        var play = host.Object("BotonPlayLevel");
+        Assert.Same(play, HoverTarget.Find(host.Game, new Vector2(play.Position.X, play.Position.Y)));
+    }
 }
