@@ -43,13 +43,25 @@ public static class HoverTarget
 /// </summary>
 public sealed class HoverFeedback(Renderer renderer)
 {
+    /// <summary>Frames between looks while the pointer rests: a window sliding in under it is seen within a tenth of a second.</summary>
+    private const int Pausa = 6;
+
     private bool _handShown;
+    private Vector2 _last = new(float.NaN);
+    private int _frames;
+    private GameObject? _over;
 
     public void Update(Game game)
     {
-        GameObject? over = null;
-        if (Raylib.IsCursorOnScreen())
-            over = HoverTarget.Find(game, game.Camera.ScreenToWorld(Raylib.GetMousePosition()));
+        var mouse = Raylib.GetMousePosition();
+        // The hit test walks every object: do it when the pointer moves, and now and then while it rests.
+        if (mouse != _last || ++_frames >= Pausa || _over is { IsDestroyRequested: true })
+        {
+            _last = mouse;
+            _frames = 0;
+            _over = Raylib.IsCursorOnScreen() ? HoverTarget.Find(game, game.Camera.ScreenToWorld(mouse)) : null;
+        }
+        var over = _over;
         renderer.Hovered = over;
         renderer.HoverPressed = over is not null && Raylib.IsMouseButtonDown(MouseButton.Left);
         var hand = over is not null;

@@ -16,7 +16,7 @@ public sealed class CFondoVivo : Component
     private const float Fondo = -335f;
     private const float ZRayos = 8f, ZAlgas = 6f, ZBurbujas = 5f, ZOleaje = 7f;
 
-    private const int NumBurbujas = 26, NumAlgas = 9, NumRayos = 5;
+    private const int NumBurbujas = 18, NumAlgas = 9, NumRayos = 5;
 
     private readonly GameObject[] _burbujas = new GameObject[NumBurbujas];
     private readonly float[] _velocidad = new float[NumBurbujas];
