@@ -19,7 +19,7 @@ public sealed class CAvisos : Component
     public const float Subida = 70f;
 
     private const float Z = -24f;
-    private const float Tam = 36f;
+    private const float Tam = 44f;
 
     private static readonly string[] s_mas = Enumerable.Range(0, 100).Select(i => "+" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 

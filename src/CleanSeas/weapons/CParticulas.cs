@@ -19,7 +19,7 @@ public sealed class CParticulas : Component
     /// <summary>Seconds a spark lives, at most.</summary>
     public const float Vida = 0.7f;
 
-    private const float Tam = 12f;
+    private const float Tam = 16f;
     private const float Z = -21f;
 
     private GameObject[] _objetos = [];
@@ -99,9 +99,9 @@ public sealed class CParticulas : Component
             var p = o.Position;
             o.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, Z);
             var t = _vida[i] / _vidaTotal[i];
-            var s = Tam * (0.4f + 0.6f * t);
+            var s = Tam * (0.45f + 0.55f * t);
             o.Scale = new Vector3(s, s, 0);
-            _sprites[i].Color = _color[i] with { A = MathF.Min(1f, _color[i].A) * t };
+            _sprites[i].Color = _color[i] with { A = MathF.Min(1f, _color[i].A) * MathF.Sqrt(t) };
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class CPulsoTiempo : Component
 
     private CTime? _tiempo;
     private SpriteRenderer? _brillo;
+    private SpriteRenderer? _icono;
     private Vector3 _escala;
     private int _ultimo = -1;
     private double _desde = double.NegativeInfinity;
@@ -27,6 +28,7 @@ public sealed class CPulsoTiempo : Component
         _tiempo = FindComponent<CTime>(Nombres.Objetos.TextMarcadorTiempo);
         _brillo = FindComponent<SpriteRenderer>(Nombres.Objetos.PulsoTiempo);
         _escala = gameObject.Scale;
+        _icono = GetComponent<SpriteRenderer>();
     }
 
     protected override void Update()
@@ -42,6 +44,7 @@ public sealed class CPulsoTiempo : Component
         var t = Time.Now - _desde;
         _fLatido = s is > 0 and <= Ultimos && t < 1.0 ? (float)Math.Exp(-t * 4.0) : 0f;
         gameObject.Scale = _escala * (1f + 0.35f * _fLatido);
-        if (_brillo is not null) _brillo.Color = new Color4(1f, 0.2f, 0.1f, 0.85f * _fLatido);
+        if (_brillo is not null) _brillo.Color = new Color4(1f, 0.25f, 0.12f, _fLatido);
+        if (_icono is not null) _icono.Color = new Color4(1f, 1f - 0.55f * _fLatido, 1f - 0.6f * _fLatido);
     }
 }

@@ -84,7 +84,7 @@ public static partial class LevelScene
         Icono(g, O.IconoBalasIz, Nombres.Sprites.IconoBalas, new Vector3(-682, fila, z), 44);
         SceneKit.Label(g, O.TextBalasIz, new Vector3(-620, fila, z), HudTexto);
 
-        var pulso = SceneKit.Sprite(g, O.PulsoTiempo, Nombres.Sprites.Luz, new Vector3(-372, fila, z + 0.5f), new Vector2(150, 110), new Color4(1, 0.2f, 0.1f, 0));
+        var pulso = SceneKit.Sprite(g, O.PulsoTiempo, Nombres.Sprites.Luz, new Vector3(-385, fila, z + 0.5f), new Vector2(210, 130), new Color4(1, 0.2f, 0.1f, 0));
         pulso.GetComponent<SpriteRenderer>()!.Additive = true;
         var reloj = Icono(g, O.IconoTiempo, Nombres.Sprites.Reloj, new Vector3(-436, fila, z), 46);
         var tiempo = SceneKit.Label(g, O.TextMarcadorTiempo, new Vector3(-365, fila, z), HudTexto);
