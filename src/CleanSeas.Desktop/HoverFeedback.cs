@@ -50,20 +50,27 @@ public sealed class HoverFeedback(Renderer renderer)
     private Vector2 _last = new(float.NaN);
     private int _frames;
     private GameObject? _over;
+    private GameObject? _pressedOn;
+    private bool _wasDown;
 
     public void Update(Game game)
     {
         var mouse = Raylib.GetMousePosition();
-        // The hit test walks every object: do it when the pointer moves, and now and then while it rests.
-        if (mouse != _last || ++_frames >= Pausa || _over is { IsDestroyRequested: true })
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The hit test walks every object: do it when the pointer moves or presses, and now and then while it rests.
+        if (mouse != _last || down != _wasDown || ++_frames >= Pausa || _over is { IsDestroyRequested: true })
         {
             _last = mouse;
             _frames = 0;
             _over = Raylib.IsCursorOnScreen() ? HoverTarget.Find(game, game.Camera.ScreenToWorld(mouse)) : null;
         }
         var over = _over;
+        // Pushed in only while held over the button the press began on, as a click would need.
+        if (down && !_wasDown) _pressedOn = over;
+        if (!down) _pressedOn = null;
+        _wasDown = down;
         renderer.Hovered = over;
-        renderer.HoverPressed = over is not null && Raylib.IsMouseButtonDown(MouseButton.Left);
+        renderer.HoverPressed = over is not null && down && ReferenceEquals(over, _pressedOn);
         var hand = over is not null;
         if (hand == _handShown) return;
         _handShown = hand;
