@@ -180,7 +180,16 @@ button_crop g1-hover
 n=$(differing "$TMP/g1-idle-button.png" "$TMP/g1-hover-button.png")
 [ "$n" -gt 3000 ] || fail "the pointer over the Play button left it as it was ($n pixels changed)"
 pass "the pointer over a button lights it up ($n pixels changed)"
+xdotool mousedown 1
+shot g1-pressed 0.4
+button_crop g1-pressed
+n=$(differing "$TMP/g1-hover-button.png" "$TMP/g1-pressed-button.png")
+# Let go away from the button: no click.
 xdotool mousemove 640 700
+sleep 0.2
+xdotool mouseup 1
+[ "$n" -gt 3000 ] || fail "holding the Play button down did not push it in ($n pixels changed)"
+pass "holding a button down pushes it in ($n pixels changed)"
 
 click_world 0 50                       # Niveles
 shot g2-map 1.5
