@@ -76,7 +76,7 @@ public static partial class LevelScene
     /// it, each fingertip leading steeply up and to the right (see the hand sprite): every counter
     /// stands where its hand points. Left shots at x −620 (hand at −660), countdown at −365 (hand
     /// at −400), the gauge's middle from −295 to 195 (hand at −80), coins at 410 (hand at 375), the
-    /// in-level menu at 560 (hand at 510), right shots at 690 (hand at 660).
+    /// in-level menu at 545 (hand at 510), right shots at 690 (hand at 660).
     /// </summary>
     private static void Hud(Game g)
     {
@@ -115,7 +115,7 @@ public static partial class LevelScene
         light.Range = 1200f;
         luz.AddComponent<CLuz>();
 
-        var menu = SceneKit.Sprite(g, O.BotonCancelar, "BotonMenu", new Vector3(560, 360, -30), new Vector2(60, 60));
+        var menu = SceneKit.Sprite(g, O.BotonCancelar, "BotonMenu", new Vector3(545, 360, -30), new Vector2(60, 60));
         menu.AddComponent<BoxCollider2D>().IsTrigger = true;
         menu.AddComponent<CBotonMenu>();
 
