@@ -29,6 +29,7 @@ public sealed class CAvisos : Component
     private Vector2[] _origen = [];
     private Color4[] _color = [];
     private int _siguiente;
+    private int _activos;
 
     /// <summary>"+n" for a count of things given, without building a new text for the common ones.</summary>
     public static string Mas(int n) => n is >= 0 and < 100 ? s_mas[n] : "+" + n.ToString(CultureInfo.InvariantCulture);
@@ -57,6 +58,7 @@ public sealed class CAvisos : Component
         if (_objetos.Length == 0) return;
         var i = _siguiente;
         _siguiente = (_siguiente + 1) % Capacidad;
+        if (_vida[i] <= 0) _activos++;
         _vida[i] = Vida;
         // Kept inside the water, so a pickup taken at the tank's top edge still shows its pop-up.
         _origen[i] = new Vector2(Math.Clamp(x, -500f, 500f), Math.Min(y, 300f - Subida));
@@ -77,6 +79,7 @@ public sealed class CAvisos : Component
 
     protected override void Update()
     {
+        if (_activos == 0) return;
         var dt = Time.DeltaTime;
         for (var i = 0; i < _objetos.Length; i++)
         {
@@ -86,6 +89,7 @@ public sealed class CAvisos : Component
             {
                 _etiquetas[i].Enabled = false;
                 _objetos[i].Position = new Vector3(Nombres.Oculto, 0, Z);
+                _activos--;
                 continue;
             }
             var t = 1f - _vida[i] / Vida;
