@@ -23,6 +23,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly KeyboardGamepadInput _keys = new();
     private readonly ControlOverlay _overlay;
     private float _appliedVolume = -1f;
+    private readonly HoverFeedback _hover;
     private volatile bool _stopRequested;
     private int _noticesShown;
 
@@ -37,6 +38,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         _overlay = new ControlOverlay(atlas);
         _back = () => EscapePressed?.Invoke();
         _strip = new NoticeStrip(notices);
+        _hover = new HoverFeedback(_renderer);
     }
 
     private readonly NoticeStrip _strip;
@@ -86,6 +88,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             ReportNotices();
             if (Game.QuitRequested) break;
 
+            _hover.Update(Game);
             Raylib.BeginDrawing();
             _renderer.Draw(Game);
             _overlay.Draw(Game, now);

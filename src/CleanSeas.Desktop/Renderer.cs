@@ -24,6 +24,10 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>The button under the pointer: drawn lit, or pushed in while <see cref="HoverPressed"/>.</summary>
+    public GameObject? Hovered { get; set; }
+    public bool HoverPressed { get; set; }
+
     public void Draw(Game game)
     {
         atlas.Refresh(game.Resources);
@@ -123,13 +127,23 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         if (color.A == 0 || !atlas.TryGet(sprite.Sprite, out var texture, out var source)) return;
         var o = sprite.gameObject;
         var size = new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) / camera.UnitsPerPixel;
+        var hovered = ReferenceEquals(o, Hovered);
+        if (hovered) size *= HoverPressed ? 0.94f : 1.05f;
+        if (hovered && HoverPressed) color = new Color((byte)(color.R * 0.78f), (byte)(color.G * 0.78f), (byte)(color.B * 0.78f), color.A);
         var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
         if (!OnScreen(at, MathF.Max(size.X, size.Y) * 0.75f, camera)) return;
         if (sprite.FlipX ^ (o.Scale.X < 0)) source.Width = -source.Width;
         if (o.Scale.Y < 0) source.Height = -source.Height;
         Blend(sprite.Additive);
         // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -o.Rotation, color);
+        var angle = sprite.Upright ? 0f : -o.Rotation;
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, color);
+        if (hovered && !HoverPressed)
+        {
+            // Lit: the same picture added over itself, faintly.
+            Blend(additive: true);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.3f)));
+        }
     }
 
     private void DrawGlow(Glow glow, Camera camera)

@@ -37,6 +37,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Additive blending (light-like sprites).</summary>
     public bool Additive { get; set; }
 
+    /// <summary>Drawn without the object's rotation: a light lit from a fixed side stays there as the object turns.</summary>
+    public bool Upright { get; set; }
+
     /// <summary>Size of the sprite's bounds in world units.</summary>
     public Vector2 BoundsSize => new(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y));
 }

@@ -198,7 +198,7 @@ public sealed class GameObject
         foreach (var child in _children) child.TouchTransform();
     }
 
-    private void Check(params float[] values)
+    private void Check(params ReadOnlySpan<float> values)
     {
         foreach (var v in values)
             if (!float.IsFinite(v)) throw new ArgumentException($"'{Name}': transform values must be finite numbers, got {v}");

@@ -196,11 +196,38 @@ public static class Nombres
         public const string BotonMusica = "BotonMusica";
         public const string Altavoz = "Altavoz";
         public const string TextZonasToxicas = "TextZonasToxicas";
+        public const string PlacaTitulo = "PlacaTitulo";
         public const string ColocarPuntos = "ColocarPuntos";
         public const string CandadoVentana = "CandadoVentana";
         public const string NumeroNivel = "NumeroNivel";
         public const string Corona = "Corona";
         public const string TextCancelMapBloqueado = "TextCancelMapBloqueado";
+
+        // The top bar's icons, the gauge's track and maximum mark, the countdown's pulse.
+        public const string IconoBalasIz = "IconoBalasIz";
+        public const string IconoBalasDer = "IconoBalasDer";
+        public const string IconoTiempo = "IconoTiempo";
+        public const string PulsoTiempo = "PulsoTiempo";
+        public const string IconoMonedero = "IconoMonedero";
+        public const string FondoBarra = "FondoBarra";
+        public const string MarcaMaxima = "MarcaMaxima";
+
+        // The information window's countdown to play starting by itself.
+        public const string TextCuentaPlay = "TextCuentaPlay";
+        public const string IconoCuentaPlay = "IconoCuentaPlay";
+
+        // Feedback: the pooled sparks of a burst and the pop-ups of a collected pickup.
+        public const string Particulas = "Particulas";
+        public const string Particula = "Particula";
+        public const string Avisos = "Avisos";
+        public const string Aviso = "Aviso";
+
+        // The main menu's living sea.
+        public const string FondoVivo = "FondoVivo";
+        public const string BurbujaMenu = "BurbujaMenu";
+        public const string Oleaje = "Oleaje";
+        public const string Alga = "Alga";
+        public const string Rayo = "Rayo";
     }
 
     /// <summary>Tags that contact handlers compare exactly.</summary>
@@ -257,5 +284,19 @@ public static class Nombres
         public static string Simbolo(int iColor) => PrefijoSimbolo + iColor.ToString(CultureInfo.InvariantCulture);
 
         public const string PrefijoSimbolo = "Simbolo";
+
+        public const string Celula = "Celula";
+        public const string CelulaBrillo = "CelulaBrillo";
+        public const string IconoBalas = "IconoBalas";
+        public const string Reloj = "Reloj";
+        public const string Moneda = "Moneda";
+        public const string FondoBarra = "FondoBarra";
+        public const string MarcaMaxima = "MarcaMaxima";
+        public const string Chispa = "Chispa";
+        public const string Luz = "Luz";
+        public const string Burbuja = "Burbuja";
+        public const string Oleaje = "Oleaje";
+        public const string Alga = "Alga";
+        public const string Rayo = "Rayo";
     }
 }

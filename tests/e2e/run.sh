@@ -168,6 +168,29 @@ read -r deviation mean < <(convert "$OUT/g1-menu.png" -format "%[fx:standard_dev
 awk -v d="$deviation" -v m="$mean" 'BEGIN { exit !(d > 0.05 && m > 0.1) }' || fail "the main menu looks blank (deviation $deviation, mean $mean)"
 pass "the main menu is drawn (deviation $deviation, mean $mean)"
 
+# The pointer over a button lights it up, and holding the button down pushes it in.
+read -r jx jy < <(to_screen 0 150)     # Jugar
+button_crop() { convert "$OUT/$1.png" -crop 300x60+$((jx - 150))+$((jy - 30)) +repage "$TMP/$1-button.png"; }
+xdotool mousemove 640 700
+shot g1-idle 0.5
+xdotool mousemove "$jx" "$jy"
+shot g1-hover 0.5
+button_crop g1-idle
+button_crop g1-hover
+n=$(differing "$TMP/g1-idle-button.png" "$TMP/g1-hover-button.png")
+[ "$n" -gt 3000 ] || fail "the pointer over the Play button left it as it was ($n pixels changed)"
+pass "the pointer over a button lights it up ($n pixels changed)"
+xdotool mousedown 1
+shot g1-pressed 0.4
+button_crop g1-pressed
+n=$(differing "$TMP/g1-hover-button.png" "$TMP/g1-pressed-button.png")
+# Let go away from the button: no click.
+xdotool mousemove 640 700
+sleep 0.2
+xdotool mouseup 1
+[ "$n" -gt 3000 ] || fail "holding the Play button down did not push it in ($n pixels changed)"
+pass "holding a button down pushes it in ($n pixels changed)"
+
 click_world 0 50                       # Niveles
 shot g2-map 1.5
 changed_between g1-menu g2-map 200000 "the Levels button opens the level map"
@@ -187,6 +210,24 @@ changed_between g4-menu-english g5-level-information 200000 "Play opens level 1 
 click_world 0 -145                     # the information window's Play
 shot g6-level 1.5
 changed_between g5-level-information g6-level 100000 "the window's Play button starts the level"
+
+# The top bar's icons: the shots beside each counter (blue bubbles), the clock at the countdown
+# (a white face), the coin at the coin counter (gold).
+icon_pixels() { # NAME WORLD-X KIND
+    local ix iy
+    read -r ix iy < <(to_screen "$2" 350)
+    convert "$OUT/g6-level.png" -crop 40x40+$((ix - 20))+$((iy - 20)) +repage -depth 8 txt:- |
+        awk -v kind="$3" -F'[(),]' 'NR > 1 { r = $(NF-3) + 0; g = $(NF-2) + 0; b = $(NF-1) + 0
+            if (kind == "blue" && b > 180 && g > 120 && r < 150) n++
+            if (kind == "white" && r > 215 && g > 215 && b > 215) n++
+            if (kind == "gold" && r > 200 && g > 130 && b < 110) n++ } END { print n + 0 }'
+}
+for icon in "left-shots -682 blue" "clock -436 white" "coin 355 gold" "right-shots 632 blue"; do
+    set -- $icon
+    n=$(icon_pixels "$1" "$2" "$3")
+    [ "$n" -gt 40 ] || fail "the top bar's $1 icon is not drawn (only $n $3 pixels where it stands)"
+    pass "the top bar draws its $1 icon ($n $3 pixels)"
+done
 
 # Catch the left shooter as a person does: hold the button down where it sweeps past (x -620,
 # y 0); once caught, its sweep stops under the finger, and letting go over it fires.

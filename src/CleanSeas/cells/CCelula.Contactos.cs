@@ -65,6 +65,8 @@ public sealed partial class CCelula
             e._iColor = _iColor;
             e.activar(true);
             nivel.addListaObjetos(espuma);
+            if (colorTabla(_iColor, out var color))
+                FindComponent<CParticulas>(Nombres.Objetos.Particulas)?.emitir(p.X, p.Y, color, CParticulas.PorCelula);
 
             GameObject? premio = null;
             if (_bReloj)

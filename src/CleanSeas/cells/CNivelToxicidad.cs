@@ -25,8 +25,17 @@ public sealed class CNivelToxicidad : Component
     /// <summary>"TextPorcentaje", the percentage label.</summary>
     public GameObject? _texto;
 
+    /// <summary>
+    /// A level has been built and play has not started yet: while inactive the gauge still shows
+    /// the tank's count (so the bar behind the information window is true), but it neither flares
+    /// the sunlight nor ends the level. Once play has started, an inactive gauge keeps its last drawing.
+    /// </summary>
+    public bool _bEsperandoPlay;
+
     /// <summary>Full width of the bar at the maximum, in scene units.</summary>
-    private const float AnchoMax = 490f;
+    public const float AnchoMax = 490f;
+    /// <summary>Left end of the bar, in scene units.</summary>
+    public const float Izquierda = -295f;
 
     protected override void Start() => buscar();
 
@@ -42,6 +51,7 @@ public sealed class CNivelToxicidad : Component
     {
         _iMaxCelulas = iNivelMax;
         _iNivelToxicidad = iNivelToxicidad;
+        _bEsperandoPlay = !_bActivado;
         incrementa(0);
     }
 
@@ -49,6 +59,7 @@ public sealed class CNivelToxicidad : Component
     public void activar(bool bActivar)
     {
         _bActivado = bActivar;
+        if (bActivar) _bEsperandoPlay = false;
         if (bActivar) incrementa(0);
     }
 
@@ -56,8 +67,12 @@ public sealed class CNivelToxicidad : Component
     public void incrementa(int iIncremento)
     {
         _iNivelToxicidad = Math.Min(_iNivelToxicidad + iIncremento, _iMaxCelulas);
-        if (!_bActivado) return;
-        dibujaBarra();
+        if (!_bActivado)
+        {
+            if (_bEsperandoPlay) dibujaBarra(bLuz: false);
+            return;
+        }
+        dibujaBarra(bLuz: true);
         if (_iNivelToxicidad >= _iMaxCelulas)
         {
             _bActivado = false;
@@ -91,11 +106,14 @@ public sealed class CNivelToxicidad : Component
         _nivel?.nivelSuperado();
     }
 
-    /// <summary>Draws the bar and the percentage.</summary>
-    private void dibujaBarra()
+    /// <summary>The count as a share of the maximum, 0 to 1 (a maximum of 0 or less reads as full).</summary>
+    public float fraccion() => _iMaxCelulas > 0 ? Math.Clamp(_iNivelToxicidad / (float)_iMaxCelulas, 0f, 1f) : 1f;
+
+    /// <summary>Draws the bar and the percentage; with <paramref name="bLuz"/>, an empty tank also flares the sunlight.</summary>
+    private void dibujaBarra(bool bLuz)
     {
         buscar();
-        if (_iNivelToxicidad <= 0) _luzSol?.GetComponent<CLuz>()?.iluminacionTotal();
+        if (bLuz && _iNivelToxicidad <= 0) _luzSol?.GetComponent<CLuz>()?.iluminacionTotal();
         // A maximum of 0 or less would divide by zero: such a gauge shows itself full.
         var max = _iMaxCelulas > 0 ? _iMaxCelulas : Math.Max(_iNivelToxicidad, 1);
         var pct = (int)((long)_iNivelToxicidad * 100 / max);
@@ -103,6 +121,6 @@ public sealed class CNivelToxicidad : Component
         if (label is not null) label.Text = pct.ToString(CultureInfo.InvariantCulture) + "%";
         var w = _iNivelToxicidad * AnchoMax / max;
         gameObject.Scale = new Vector3(w, 50, 0);
-        gameObject.Position = new Vector3(w * 0.5f - 295f, 348f, -30f);
+        gameObject.Position = new Vector3(w * 0.5f + Izquierda, 348f, -30f);
     }
 }

@@ -37,6 +37,8 @@ public sealed partial class CControladorNiveles : Component
     public CListaCelulas? _lista;
     /// <summary>Every object spawned for the current level outside the cell registry; may hold destroyed objects and repeats.</summary>
     public List<GameObject> _listaObjetos = new();
+    /// <summary>Game-clock time at which a level waiting for Play starts by itself; NaN when none is pending.</summary>
+    public double _fPlayAutomatico = double.NaN;
     /// <summary>The level-passed window "VentanaPasoNivel".</summary>
     public GameObject? _ventanaPasoNivel;
 
@@ -46,7 +48,8 @@ public sealed partial class CControladorNiveles : Component
 
     private const float ZInfoNivel = -25f;
     private const float ZVentanas = -40f;
-    private const float EsperaPlay = 15f;
+    /// <summary>Seconds a level waits behind its information window before play starts by itself.</summary>
+    public const float EsperaPlay = 15f;
 
     protected override void Start()
     {
@@ -136,6 +139,7 @@ public sealed partial class CControladorNiveles : Component
         CancelInvoke(nameof(pulsaBotonPlay));
         Toxicidad()?.cancelarFinal();
         Cuenta()?.activar(false);
+        _fPlayAutomatico = double.NaN;
         limpiarListas();
         Musica()?.Stop();
 
@@ -161,6 +165,7 @@ public sealed partial class CControladorNiveles : Component
             FindComponent<CVentanaInfoNivel>(Nombres.Objetos.VentanaInfoNivel)?.actualizar();
             Mover(Nombres.Objetos.VentanaInfoNivel, 0, ZInfoNivel);
             Invoke(nameof(pulsaBotonPlay), EsperaPlay);
+            _fPlayAutomatico = Time.Now + EsperaPlay;
         }
 
         crearElementos(_iNivelActual);
@@ -181,6 +186,7 @@ public sealed partial class CControladorNiveles : Component
     {
         _bJuegoIniciado = true;
         CancelInvoke(nameof(pulsaBotonPlay));
+        _fPlayAutomatico = double.NaN;
         var menu = FindComponent<CBotonMenu>(Nombres.Objetos.BotonCancelar);
         if (menu is not null) menu._bActivado = true;
         Mover(Nombres.Objetos.VentanaInfoNivel, Nombres.Oculto, ZInfoNivel);

@@ -23,7 +23,7 @@ public sealed class CListaInfoNiveles : Component
         ("Mar Mediterráneo", "Mediterranean Sea", 160, 50, 50, 30, 0, 0, 0, -12, 24, 0, 0),
         ("Mar Rojo", "Red Sea", 150, 50, 50, 29, 0, 30, 20, 94, -60, 0, 0),
         ("Mar de Coral", "Coral Sea", 140, 50, 50, 28, 0, 40, 30, 459, -212, 0, 0),
-        ("Mar de Groenlandia", "Greenland sea", 130, 50, 50, 27, 0, 50, 40, -54, 210, 0, 0),
+        ("Mar de Groenlandia", "Greenland Sea", 130, 50, 50, 27, 0, 50, 40, -54, 210, 0, 0),
         ("Bahía de Hudson", "Hudson's Bay", 120, 50, 50, 26, 1, 60, 50, -310, 118, 2, 5),
         ("Mar de Java", "Java Sea", 120, 50, 50, 25, 1, 70, 60, 343, -159, 2, 5),
         ("Mar de Japón", "Japan Sea", 120, 40, 40, 24, 1, 70, 20, 398, 23, 2, 5),
@@ -33,7 +33,7 @@ public sealed class CListaInfoNiveles : Component
         ("Océano Atlántico", "Atlantic Ocean", 100, 40, 40, 21, 2, 70, 20, -150, -100, 3, 4),
         ("Océano Índico", "Indian Ocean", 100, 40, 40, 21, 2, 70, 20, 213, -186, 3, 3),
         ("Océano Antártico", "Southern Ocean", 100, 40, 40, 21, 2, 70, 20, 24, -317, 3, 3),
-        ("Océano Ártico", "Artic Ocean", 100, 40, 40, 21, 2, 70, 20, 70, 200, 5, 2),
+        ("Océano Ártico", "Arctic Ocean", 100, 40, 40, 21, 2, 70, 20, 70, 200, 5, 2),
         ("Océano Pacífico", "Pacific Ocean", 100, 40, 40, 21, 2, 70, 20, -446, -145, 5, 2),
     ];
 

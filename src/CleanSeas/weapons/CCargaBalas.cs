@@ -1,5 +1,6 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
+using CleanSeas.UI;
 
 namespace CleanSeas.Weapons;
 
@@ -15,6 +16,10 @@ public sealed class CCargaBalas : Premio
         recargar(Nombres.Objetos.FlechaIZ);
         recargar(Nombres.Objetos.FlechaDer);
     }
+
+    protected override string aviso() => CAvisos.Mas(Balas);
+
+    protected override Color4 colorAviso() => new(0.55f, 0.9f, 1f);
 
     private void recargar(string flecha)
     {

@@ -26,4 +26,8 @@ public sealed class CMoneda : Premio
         FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas)?.destruirCelula(shot._id);
         Destroy(other);
     }
+
+    protected override string aviso() => "+1";
+
+    protected override Color4 colorAviso() => new(1f, 0.85f, 0.3f);
 }

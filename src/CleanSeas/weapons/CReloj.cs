@@ -18,6 +18,13 @@ public sealed class CReloj : Premio
     protected override void recoger(GameObject other, CCelula? shot)
     {
         _sonido?.sonidoGolpeMadera();
-        _reloj?.configurar(_reloj._iSegundos + 10);
+        _reloj?.configurar(_reloj._iSegundos + Segundos);
     }
+
+    /// <summary>Seconds a clock adds to the countdown.</summary>
+    public const int Segundos = 10;
+
+    protected override string aviso() => "+10 s";
+
+    protected override Color4 colorAviso() => new(0.55f, 1f, 0.55f);
 }

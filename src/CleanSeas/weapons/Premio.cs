@@ -1,6 +1,7 @@
 using CleanSeas.Cells;
 using CleanSeas.Engine;
 using CleanSeas.Media;
+using CleanSeas.UI;
 
 namespace CleanSeas.Weapons;
 
@@ -57,8 +58,16 @@ public abstract class Premio : Component
         var bomb = other.Tag == Nombres.Etiquetas.Bomba1 || other.Tag == Nombres.Etiquetas.Bomba2;
         if (shot is null && !bomb) return;
         recoger(other, shot);
+        var p = gameObject.Position;
+        FindComponent<CAvisos>(Nombres.Objetos.Avisos)?.mostrar(p.X, p.Y, aviso(), colorAviso());
         Destroy(gameObject);
     }
+
+    /// <summary>What the pop-up at the pickup says it gave.</summary>
+    protected abstract string aviso();
+
+    /// <summary>The pop-up's colour: that of the counter the pickup raised.</summary>
+    protected abstract Color4 colorAviso();
 
     /// <summary>The pickup's sound and effect, for the shot in flight that hit it, or for a bomb (<paramref name="shot"/> none).</summary>
     protected abstract void recoger(GameObject other, CCelula? shot);

@@ -1,3 +1,4 @@
+using CleanSeas.Cells;
 using CleanSeas.Engine;
 
 namespace CleanSeas.Tests.Cells;
@@ -55,15 +56,47 @@ public class GaugeTests
     }
 
     [Fact]
-    public void While_inactive_the_gauge_counts_but_neither_draws_nor_ends()
+    public void Waiting_for_play_the_gauge_shows_the_count_but_neither_ends_nor_flares()
     {
         var t = new TankFixture(maxCelulas: 5);
+        t.Luz.iniciar();
         t.Celula(0, 0, 1);
+        Assert.Equal("20%", t.Porcentaje.Text);
         t.Lista.destruirCelula(1);
+        Assert.Equal("0%", t.Porcentaje.Text);
         for (var i = 0; i < 6; i++) t.Gauge.incrementa(1);
         Assert.Equal(5, t.Gauge._iNivelToxicidad);
-        Assert.Equal("", t.Porcentaje.Text);
+        Assert.Equal("100%", t.Porcentaje.Text);
+        Assert.Equal(CNivelToxicidad.AnchoMax, t.Gauge.gameObject.Scale.X, 2);
         Assert.False(t.Gauge.IsInvoking("gameOver") || t.Gauge.IsInvoking("nivelSuperado"));
+        t.Host.RunFrames(1);
+        Assert.InRange(t.Luz.GetComponent<Light2D>()!.Intensity, 3.5f, 4.5f);
+    }
+
+    [Fact]
+    public void After_its_end_the_inactive_gauge_counts_but_neither_draws_nor_ends_again()
+    {
+        var t = new TankFixture(maxCelulas: 5);
+        t.Gauge.activar(true);
+        Assert.Equal("0%", t.Porcentaje.Text);
+        t.Host.RunSeconds(0.6);
+        t.Gauge.incrementa(3);
+        Assert.Equal(3, t.Gauge._iNivelToxicidad);
+        Assert.Equal("0%", t.Porcentaje.Text);
+        Assert.False(t.Gauge.IsInvoking("gameOver") || t.Gauge.IsInvoking("nivelSuperado"));
+    }
+
+    [Fact]
+    public void A_level_waiting_behind_its_information_window_shows_its_real_count()
+    {
+        var host = GameFixture.Boot(1, GameFixture.Saved(("nivelActual", 1)));
+        host.RunFrames(2);
+        var gauge = host.Get<CNivelToxicidad>("NivelToxicidad");
+        Assert.False(gauge._bActivado);
+        Assert.True(gauge._iNivelToxicidad > 0);
+        var expected = (gauge._iNivelToxicidad * 100 / gauge._iMaxCelulas).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        Assert.Equal(expected, host.Get<TextLabel>("TextPorcentaje").Text);
+        Assert.Equal(gauge._iNivelToxicidad * CNivelToxicidad.AnchoMax / gauge._iMaxCelulas, gauge.gameObject.Scale.X, 2);
     }
 
     [Fact]

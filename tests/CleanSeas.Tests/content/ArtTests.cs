@@ -114,7 +114,7 @@ public class ArtTests
     /// <summary>The game turns these about the image centre, so that is where "pointing" is measured from.</summary>
     [Theory]
     [InlineData("Flecha", 1f, 0f)]
-    [InlineData("Mano", -0.7071f, -0.7071f)]
+    [InlineData("Mano", -0.9397f, -0.342f)]
     public void Pointers_reach_furthest_the_way_they_point(string name, float dx, float dy)
     {
         var reach = Mass(Get(name), pivotAtCentre: true).Reach;

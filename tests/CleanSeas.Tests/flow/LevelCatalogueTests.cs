@@ -25,11 +25,11 @@ public class LevelCatalogueTests
     }
 
     [Theory]
-    [InlineData(14, 1, "Artic Ocean")]
+    [InlineData(14, 1, "Arctic Ocean")]
     [InlineData(14, 0, "Océano Ártico")]
     [InlineData(14, 2, "Océano Ártico")]
     [InlineData(5, 1, "Hudson's Bay")]
-    [InlineData(4, 1, "Greenland sea")]
+    [InlineData(4, 1, "Greenland Sea")]
     [InlineData(0, 0, "Nivel de Ayuda")]
     public void Names_follow_the_language_and_only_1_is_english(int id, int language, string name) =>
         Assert.Equal(name, Catalogue().getInfoNivel(id)!.getNombre(language));

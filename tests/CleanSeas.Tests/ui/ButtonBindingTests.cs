@@ -10,7 +10,7 @@ public class ButtonBindingTests
     [InlineData("BotonNewGame", "TextNewGame", "Jugar", "Play")]
     [InlineData("BotonBasicLevels", "TextBasicLevels", "Niveles", "Levels")]
     [InlineData("BotonExpertLevels", "TextExpertLevels", "Ayuda", "Help")]
-    [InlineData("BotonQuitGame", "TextQuiteGame", "Salir del Juego", "Quite Game")]
+    [InlineData("BotonQuitGame", "TextQuiteGame", "Salir del Juego", "Quit Game")]
     [InlineData("BotonSalirYES", "TextYES", "SÍ", "YES")]
     [InlineData("BotonSalirNO", "TextNO", "NO", "NO")]
     [InlineData("BotonSalirNivelYES", "TextYES", "SÍ", "YES")]

@@ -93,7 +93,7 @@ public class LevelWindowTests
         Assert.Equal("Congratulations!", host.Text("TextFelicidades"));
         Assert.Equal("You have cleaned many seas and oceans on the planet, but the challenge continues...", host.Text("TextGeneral"));
         Assert.True(host.Get<TextLabel>("TextGeneral").WrapWidth > 0);
-        Assert.Equal("Cooming Soon", host.Text("TextProximamente"));
+        Assert.Equal("Coming Soon", host.Text("TextProximamente"));
         Assert.NotNull(host.Object("BotonIrMenu").GetComponent<Collider2D>());
         Assert.NotNull(host.Object("BotonIrMenu").GetComponent<CBotonIrMenu>());
     }

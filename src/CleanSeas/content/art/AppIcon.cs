@@ -57,6 +57,12 @@ public static class AppIcon
         layer.Scale(2f * r / BubbleSprites.CellSize);
         BubbleSprites.DrawCell(layer);
         icon.Composite(layer, new Col(MathF.Min(tint.R, 1f), MathF.Min(tint.G, 1f), MathF.Min(tint.B, 1f)));
+        var gloss = new Canvas(size, size);
+        gloss.Scale(size / U);
+        gloss.Translate(x - r, y - r);
+        gloss.Scale(2f * r / BubbleSprites.CellSize);
+        BubbleSprites.DrawGloss(gloss);
+        icon.Composite(gloss, Col.White);
     }
 
     /// <summary>Below-the-line distance to y = level + amp·sin(k·x), in drawing units (negative below).</summary>

@@ -17,30 +17,40 @@ internal static class BubbleSprites
     {
         var c = new Canvas(CellSize, CellSize);
         DrawCell(c);
-        return c.ToSprite("Celula");
+        return c.ToSprite(Nombres.Sprites.Celula);
     }
 
-    /// <summary>Side of the cell sprite; <see cref="DrawCell"/> draws in a box this many units wide.</summary>
+    /// <summary>Side of the cell sprites; <see cref="DrawCell"/> and <see cref="DrawGloss"/> draw in a box this many units wide.</summary>
     internal const int CellSize = 128;
 
-    /// <summary>The grey cell in local units 0..<see cref="CellSize"/>; scale the canvas to draw it at any size.</summary>
+    /// <summary>
+    /// The coloured body of a cell, tinted by the game, in local units 0..<see cref="CellSize"/>: lit
+    /// from the top left, full and bright there, deepening towards a soft dark rim. Its white gloss
+    /// (<see cref="DrawGloss"/>) is drawn untinted on top, because a tint would colour a highlight
+    /// drawn here.
+    /// </summary>
     internal static void DrawCell(Canvas c)
     {
         const float C = CellSize / 2f, R = CellSize / 2f - 0.5f;
-        // Lit from the top-left: the centre of the shading sits up there, and the body thins out
-        // (more see-through) in the middle like a soap film, thickening at the rim.
-        c.Circle(C, C, R, new RadialPaint(C - 14, C - 16, R * 1.22f, new Gradient(
-            (0f, Col.Grey(0.98f, 0.62f)),
-            (0.45f, Col.Grey(0.90f, 0.72f)),
-            (0.75f, Col.Grey(0.72f, 0.9f)),
-            (1f, Col.Grey(0.42f, 1f)))));
-        c.Ring(C, C, R - 2.5f, 5f, Col.Grey(0.3f, 0.6f), 3f);
+        c.Circle(C, C, R, new RadialPaint(C - 16, C - 18, R * 1.3f, new Gradient(
+            (0f, Col.Grey(1f, 0.96f)),
+            (0.4f, Col.Grey(0.94f, 0.94f)),
+            (0.7f, Col.Grey(0.74f, 0.96f)),
+            (0.92f, Col.Grey(0.5f, 1f)),
+            (1f, Col.Grey(0.34f, 1f)))), 1.5f);
+        c.Ring(C, C, R - 3f, 6f, Col.Grey(0.22f, 0.5f), 4f);
         // Light passing through the bubble gathers on the far (bottom-right) side.
-        c.Fill(Shape.Arc(C, C, R - 10, 9f, 0.05f, 1.45f), Col.White.WithAlpha(0.42f), 5f);
-        c.Highlight(C - 20, C - 25, 30, 16, 0.9f, -0.7f);
-        c.Highlight(C - 26, C - 30, 12, 6, 1f, -0.7f);
-        c.Circle(C - 31, C - 33, 5f, Col.White, 1.5f);
-        c.Circle(C + 30, C + 28, 3f, Col.White.WithAlpha(0.5f), 1.5f);
+        c.Fill(Shape.Arc(C, C, R - 13, 12f, 0.1f, 1.35f), Col.White.WithAlpha(0.55f), 7f);
+    }
+
+    /// <summary>The light on a cell in local units 0..<see cref="CellSize"/>: white, with the sun at the top left.</summary>
+    internal static void DrawGloss(Canvas c)
+    {
+        const float C = CellSize / 2f;
+        c.Highlight(C - 19, C - 25, 27, 14, 0.85f, -0.62f);
+        c.Circle(C - 28, C - 30, 6f, Col.White.WithAlpha(0.95f), 2f);
+        c.Fill(Shape.Arc(C, C, C - 9, 7f, 0.15f, 1.25f), Col.White.WithAlpha(0.32f), 5f);
+        c.Circle(C + 27, C + 26, 3.5f, Col.White.WithAlpha(0.55f), 1.5f);
     }
 
     private static SpriteImage Circulo()

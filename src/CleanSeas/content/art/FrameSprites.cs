@@ -86,43 +86,16 @@ internal static class FrameSprites
         Sdf water = surface.Below;
         c.Fill(water, new LinearPaint(0, Sea - 8, 0, H, new Gradient(
             (0f, Col.Hex(0x48C4EC)), (0.35f, Col.Hex(0x1678B0)), (1f, Col.Hex(0x052650)))));
-        c.Fill(0, Sea - 12, W, Sea + 12, Shape.Outline(surface.Below, 2.8f), Col.White.WithAlpha(0.8f));
-        for (int i = 0; i < 14; i++)
-        {
-            float x = 30 + i * 71, y = Sea + 14 + (i % 3) * 9;
-            c.Line(x, y, x + 34, y, 2f, Col.White.WithAlpha(0.35f));
-        }
         c.Clip = water;
-        Rays(c, Sea, H, 52, 0.12f);
+        Rays(c, Sea, H, 52, 0.07f);
         c.Clip = null;
 
+        // The seaweed, the rising bubbles, the moving crest of the surface and the brightest rays
+        // are sprites of their own in the main menu, where they move.
         var dune = new Curve(W, x => H - 46 + 14 * MathF.Sin(x * 0.006f + 0.5f) + 6 * MathF.Sin(x * 0.021f));
-        float Dune(float x) => dune.At(x);
-        var rnd = new Random(404);
-        for (int i = 0; i < 9; i++)
-        {
-            float x = 40 + i * 115 + (float)rnd.NextDouble() * 40;
-            float h = 60 + (float)rnd.NextDouble() * 70;
-            var pts = new float[18];
-            for (int k = 0; k < 9; k++)
-            {
-                float t = k / 8f;
-                pts[2 * k] = x + 9 * MathF.Sin(t * 5f + i);
-                pts[2 * k + 1] = Dune(x) + 6 - t * h;
-            }
-            c.Fill(x - 20, Dune(x) - h - 10, x + 20, Dune(x) + 10, Shape.Polyline(pts, 7f - i % 3),
-                Col.Hex(i % 2 == 0 ? 0x2E8A4A : 0x3FA060, 0.9f));
-        }
         c.Fill(0, H - 70, W, H, dune.Below, new GrainPaint(new LinearPaint(0, H - 70, 0, H,
             Col.Hex(0xE6CE90), Col.Hex(0x9A7E4C)), 0.2f, 0.15f, 23));
 
-        for (int i = 0; i < 34; i++)
-        {
-            float x = (float)rnd.NextDouble() * W;
-            float y = Sea + 40 + (float)rnd.NextDouble() * (H - Sea - 110);
-            float r = 3 + (float)(rnd.NextDouble() * rnd.NextDouble()) * 16;
-            BubbleSprites.DrawSmallBubble(c, x, y, r, 0.8f);
-        }
         return c.ToSprite("FondoMenu");
     }
 }

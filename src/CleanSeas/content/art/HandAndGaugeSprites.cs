@@ -17,11 +17,12 @@ internal static class HandAndGaugeSprites
     {
         const int S = 96;
         var c = new Canvas(S, S);
-        // Drawn upright, then turned 45 degrees anticlockwise so the fingertip leads up and to the left;
-        // shifted along that diagonal, where the square has most room, so the tip is the furthest point.
-        c.Rotate(-MathF.PI / 4, 48, 48);
-        c.Translate(48, 42);
-        c.Scale(0.92f);
+        // Drawn upright, then turned 70 degrees anticlockwise so the fingertip leads left and a little
+        // up: turned a quarter clockwise, as the help level turns it, it points steeply up and to the
+        // right, at the top bar above the tank from where the help level holds it.
+        c.Rotate(-70f * MathF.PI / 180f, 48, 48);
+        c.Translate(50, 47);
+        c.Scale(0.8f);
         Sdf index = Shape.Capsule(-10, -44, -10, -6, 7.5f);
         Sdf palm = Shape.Box(-18, -10, 34, 42, 11);
         Sdf f2 = Shape.Capsule(0, -14, 0, -2, 6.5f);

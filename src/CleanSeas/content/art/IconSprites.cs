@@ -140,6 +140,10 @@ internal static class IconSprites
     private static SpriteImage CoronaNivel()
     {
         var c = new Canvas(64, 64);
+        // The crown fills only the top third: the game places it on the point's centre, and drawn
+        // there it sits on the point like a hat, above the level's number instead of over it.
+        c.Translate(17.6f, -2.6f);
+        c.Scale(0.45f);
         var crown = new float[] { 8, 50, 5, 20, 19, 34, 32, 12, 45, 34, 59, 20, 56, 50 };
         c.Polygon(crown, Col.Hex(0x7A4A06), 0f, 2f);
         c.Polygon(crown, new LinearPaint(0, 12, 0, 52, Gold), 0f, 0.5f);

@@ -1,9 +1,14 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using CleanSeas.Engine;
 
 namespace CleanSeas.Content;
 
-/// <summary>The level map: a stylised world of oceans with simple continents, like a schoolroom globe unrolled.</summary>
+/// <summary>
+/// The level map: a stylised world of oceans with simple continents, like a schoolroom globe
+/// unrolled, drawn through <see cref="MapaMundo"/> so that every level's point lies on its sea.
+/// The map is wider than one turn of the globe: the lands near the date line show at both edges.
+/// </summary>
 internal static class MapSprite
 {
     private const int W = FrameSprites.W, H = FrameSprites.H;
@@ -18,8 +23,8 @@ internal static class MapSprite
         [-78, 8, -72, 12, -62, 10, -52, 4, -35, -6, -38, -14, -40, -22, -48, -27, -54, -34, -58, -38, -64, -42, -66, -48,
          -68, -54, -73, -52, -74, -44, -72, -32, -70, -20, -76, -14, -81, -6, -80, 0],
         [-10, 36, -9, 43, -1, 44, -3, 48, 2, 51, 8, 54, 9, 57, 6, 62, 13, 68, 25, 71, 40, 68, 55, 70, 70, 73, 85, 75,
-         105, 77, 125, 73, 145, 72, 165, 69, 180, 66, 180, 62, 170, 60, 160, 58, 156, 51, 143, 54, 140, 47, 134, 43,
-         128, 39, 122, 36, 122, 31, 118, 24, 109, 20, 108, 12, 104, 9, 101, 13, 100, 4, 104, 1, 98, 8, 97, 16, 92, 21,
+         105, 77, 125, 73, 145, 72, 165, 69, 180, 67, 190, 65.5f, 186, 63, 178, 62, 170, 60, 160, 58, 156, 51, 143, 54, 139, 48, 132.5f, 43,
+         127.5f, 38.5f, 122, 36, 122, 31, 118, 24, 109, 20, 108, 12, 104, 9, 101, 13, 100, 4, 104, 1, 98, 8, 97, 16, 92, 21,
          87, 21, 80, 15, 77, 8, 73, 17, 70, 22, 62, 25, 57, 25, 56, 21, 52, 16, 44, 12, 40, 16, 35, 28, 33, 32, 36, 36,
          28, 37, 26, 40, 23, 36, 20, 40, 15, 38, 16, 41, 12, 44, 8, 44, 3, 43, -1, 38, -5, 36],
         [-17, 15, -17, 21, -13, 27, -10, 30, -6, 35, 3, 37, 10, 37, 11, 33, 20, 31, 30, 31, 32, 30, 35, 24, 39, 16,
@@ -29,18 +34,68 @@ internal static class MapSprite
          153, -26, 153, -31, 150, -37, 146, -39, 141, -38, 138, -35, 135, -34, 131, -31, 124, -33, 118, -35, 115, -33, 113, -26],
         [-6, 50, 1, 51, 0, 53, -3, 56, -5, 58, -6, 55, -5, 53],
         [44, -13, 50, -15, 50, -20, 47, -25, 44, -24, 43, -18],
-        [130, 32, 135, 34, 140, 36, 142, 40, 141, 44, 139, 41, 136, 36, 131, 34],
+        [130.5f, 31, 132, 33.5f, 135, 33.8f, 140, 35, 141.5f, 38, 142, 41.5f, 141.8f, 45.5f, 140.5f, 43, 139.5f, 40, 137, 37.5f, 133, 35.8f, 130.5f, 34],
         [95, 5, 105, -5, 106, -7, 103, -5, 96, 3],
         [108, -7, 115, -8, 114, -9, 108, -8],
         [110, 1, 117, 7, 119, 4, 117, -3, 111, -3],
         [131, -1, 141, -3, 150, -7, 147, -10, 139, -8, 132, -4],
         [167, -46, 174, -41, 178, -38, 176, -41, 170, -46],
-        [-180, -73, -140, -75, -100, -73, -60, -64, -55, -68, -20, -72, 20, -70, 60, -67, 100, -66, 140, -67, 180, -72,
-         180, -90, -180, -90],
+        [-220, -67, -180, -72.5f, -140, -75, -100, -73, -60, -64, -55, -68, -20, -72, 20, -70, 60, -67, 100, -66, 140, -67, 180, -72.5f, 220, -75,
+         220, -90, -220, -90],
     ];
 
-    private static float Lon(float lon) => (lon + 180f) / 360f * W;
-    private static float Lat(float lat) => (90f - lat) / 180f * H;
+    // Water inside the land: inland seas and the narrow gulfs the coarse coasts above would close.
+    private static readonly float[][] Lakes =
+    [
+        // Caspian Sea
+        [47, 37, 50, 36.5f, 54, 37.5f, 54.5f, 41, 53, 45, 51.5f, 47, 48, 47, 46.5f, 44, 48.5f, 41],
+        // Black Sea
+        [28, 41.5f, 31, 41, 36, 41.5f, 41.5f, 41.5f, 40, 44, 36, 45.5f, 32, 46.5f, 29.5f, 45.5f],
+        // Red Sea, opening into the Gulf of Aden
+        [31.5f, 30.5f, 33, 26, 34.5f, 20, 38, 14, 41, 10.5f, 46, 10, 51, 11.5f, 51, 15, 45.5f, 15, 43, 20, 40, 26, 36.5f, 30.5f],
+        // Hudson Bay and its strait
+        [-95, 58.5f, -92, 56.5f, -87, 55, -82, 52, -78.5f, 54, -77, 58, -78, 61, -72, 61.5f, -62, 60.5f, -62, 63.5f,
+         -73, 64.5f, -83, 66, -87, 64.5f, -94, 62],
+        // Gulf of Mexico
+        [-97, 27, -94, 29.5f, -89, 30, -84, 29.5f, -82, 26, -81, 23, -86, 21.5f, -90, 20, -94, 18.5f, -97, 21],
+    ];
+
+    /// <summary>Map pixels of a coastline: refined to a corner every few degrees, so the projection bends it smoothly.</summary>
+    private static float[] Pixels(float[] ring, float shift)
+    {
+        var pts = new List<float>(ring.Length * 4);
+        int n = ring.Length / 2;
+        for (int i = 0; i < n; i++)
+        {
+            float lon0 = ring[2 * i] + shift, lat0 = ring[2 * i + 1];
+            float lon1 = ring[2 * ((i + 1) % n)] + shift, lat1 = ring[2 * ((i + 1) % n) + 1];
+            int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(lon1 - lon0), MathF.Abs(lat1 - lat0)) / 3f));
+            for (int k = 0; k < steps; k++)
+            {
+                float t = k / (float)steps;
+                var p = MapaMundo.Pixel(MapaMundo.Escena(lon0 + (lon1 - lon0) * t, lat0 + (lat1 - lat0) * t));
+                pts.Add(p.X);
+                pts.Add(p.Y);
+            }
+        }
+        return [.. pts];
+    }
+
+    /// <summary>Every copy of a coastline that falls on the map: as drawn, and one turn of the globe either side.</summary>
+    private static IEnumerable<float[]> Copies(float[] ring)
+    {
+        foreach (var shift in new[] { 0f, -360f, 360f })
+        {
+            var pts = Pixels(ring, shift);
+            float minX = float.MaxValue, maxX = float.MinValue;
+            for (int i = 0; i < pts.Length; i += 2)
+            {
+                minX = MathF.Min(minX, pts[i]);
+                maxX = MathF.Max(maxX, pts[i]);
+            }
+            if (maxX > -20 && minX < W + 20) yield return pts;
+        }
+    }
 
     public static void AddTo(List<SpriteImage> list) => list.Add(Mapa());
 
@@ -56,14 +111,12 @@ internal static class MapSprite
         int gw = W / K + 2, gh = H / K + 2;
         var grid = new float[gw * gh];
         Array.Fill(grid, reach);
-        foreach (float[] land in Lands)
+        foreach (var (pts, lake) in Lands.SelectMany(l => Copies(l).Select(p => (p, false)))
+                     .Concat(Lakes.SelectMany(l => Copies(l).Select(p => (p, true)))))
         {
-            var pts = new float[land.Length];
-            float minX = W, minY = H, maxX = 0, maxY = 0;
-            for (int i = 0; i < land.Length; i += 2)
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            for (int i = 0; i < pts.Length; i += 2)
             {
-                pts[i] = Lon(land[i]);
-                pts[i + 1] = Lat(land[i + 1]);
                 minX = MathF.Min(minX, pts[i]);
                 maxX = MathF.Max(maxX, pts[i]);
                 minY = MathF.Min(minY, pts[i + 1]);
@@ -77,7 +130,10 @@ internal static class MapSprite
                 {
                     int i = gy * gw + gx;
                     float d = sdf(gx * K, gy * K);
-                    if (d < grid[i])
+                    // Land is the union of the continents; a lake cuts its water out of it.
+                    if (lake)
+                        grid[i] = MathF.Max(grid[i], -d);
+                    else if (d < grid[i])
                         grid[i] = d;
                 }
         }
@@ -86,7 +142,7 @@ internal static class MapSprite
             {
                 int i = gy * gw + gx;
                 if (grid[i] < reach)
-                    grid[i] += (Noise.Fbm(gx * K * 0.04f, gy * K * 0.04f, 77) - 0.5f) * 10f;
+                    grid[i] += (Noise.Fbm(gx * K * 0.04f, gy * K * 0.04f, 77) - 0.5f) * 8f;
             }
         var field = new float[W * H];
         for (int y = 0; y < H; y++)
@@ -113,20 +169,41 @@ internal static class MapSprite
         var c = new Canvas(W, H);
         c.FillAll(new RadialPaint(W * 0.5f, H * 0.45f, W * 0.75f, H * 0.8f, new Gradient(
             (0f, Col.Hex(0x2A86C4)), (1f, Col.Hex(0x0E4A80)))));
-        for (int lon = -150; lon < 180; lon += 30)
-            c.Line(Lon(lon), 0, Lon(lon), H, lon == 0 ? 1.6f : 1f, Col.White.WithAlpha(0.16f));
+        // Meridians and parallels, bent by the projection like the coasts.
+        for (int lon = -270; lon <= 270; lon += 30)
+            GridLine(c, lon, -90, lon, 90, lon % 360 == 0 ? 1.6f : 1f);
         for (int lat = -60; lat <= 60; lat += 30)
-            c.Line(0, Lat(lat), W, Lat(lat), lat == 0 ? 1.6f : 1f, Col.White.WithAlpha(0.16f));
+            GridLine(c, -260, lat, 260, lat, lat == 0 ? 1.6f : 1f);
 
-        var coast = new CoastMap(CoastField(40f));
+        var coast = Coasts();
         // Shallow water glows around each coast, then a beach, then the green interior.
         c.Fill(Shape.Offset(coast.Distance, 12f), new ShallowPaint(coast, 12f, Col.Hex(0x7FE0F0, 0.4f)));
         c.Fill(Shape.Offset(coast.Distance, 1.5f), Col.Hex(0xE8D49A));
         c.Fill(Shape.Offset(coast.Distance, -2.5f), new GrainPaint(new LandPaint(coast), 0.14f, 0.05f, 12));
         c.Fill(Shape.Outline(Shape.Offset(coast.Distance, -1f), 1.4f), Col.Hex(0x5A4A2A, 0.35f));
+        // Pack ice round the pole, along the top of the map.
+        var hielo = MapaMundo.Pixel(new Vector2(0, MapaMundo.Escena(0, 86f).Y)).Y;
+        c.Fill(0, 0, W, hielo + 30, Shape.Box(0, 0, W, hielo + 30), new PackIcePaint(hielo));
         c.Fill(Shape.Outline(Shape.Box(2, 2, W - 4, H - 4, 8), 4f), Col.Hex(0xE8F6FF, 0.7f));
         return c.ToSprite("Mapa");
     }
+
+    private static void GridLine(Canvas c, float lon0, float lat0, float lon1, float lat1, float width)
+    {
+        const int Steps = 48;
+        var prev = MapaMundo.Pixel(MapaMundo.Escena(lon0, lat0));
+        for (int k = 1; k <= Steps; k++)
+        {
+            float t = k / (float)Steps;
+            var p = MapaMundo.Pixel(MapaMundo.Escena(lon0 + (lon1 - lon0) * t, lat0 + (lat1 - lat0) * t));
+            if (MathF.Max(prev.X, p.X) > 0 && MathF.Min(prev.X, p.X) < W && MathF.Max(prev.Y, p.Y) > 0 && MathF.Min(prev.Y, p.Y) < H)
+                c.Line(prev.X, prev.Y, p.X, p.Y, width, Col.White.WithAlpha(0.16f));
+            prev = p;
+        }
+    }
+
+    /// <summary>Distance to the nearest coast on the drawn map, in map pixels (negative on land), for every pixel.</summary>
+    internal static CoastMap Coasts() => new(CoastField(40f));
 }
 
 /// <summary>Distance to the nearest coast per pixel (negative on land), for a map drawn untransformed.</summary>
@@ -151,13 +228,27 @@ internal sealed class ShallowPaint(CoastMap coast, float reach, Col c) : Paint
     }
 }
 
+/// <summary>Floes of white ice thickening towards the top edge, ragged where they meet the open sea.</summary>
+internal sealed class PackIcePaint(float edge) : Paint
+{
+    public override void At(float x, float y, out float r, out float g, out float b, out float a)
+    {
+        float ragged = (Noise.Fbm(x * 0.03f, y * 0.05f, 41) - 0.5f) * 36f;
+        a = Math.Clamp((edge - y + ragged) / 14f, 0f, 1f) * 0.92f;
+        float shade = 0.9f + 0.1f * Noise.Fbm(x * 0.08f, y * 0.08f, 42);
+        r = 0.9f * shade * a;
+        g = 0.96f * shade * a;
+        b = 1f * shade * a;
+    }
+}
+
 /// <summary>Sandier land in the desert belts, deeper green inland and away from them, ice near the poles.</summary>
 internal sealed class LandPaint(CoastMap coast) : Paint
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void At(float x, float y, out float r, out float g, out float b, out float a)
     {
-        float lat = MathF.Abs(90f - y / FrameSprites.H * 180f);
+        float lat = MathF.Abs(MapaMundo.Latitud((0.5f - y / FrameSprites.H) * 844f));
         float dry = Math.Clamp(1f - MathF.Abs(lat - 24f) / 14f, 0f, 1f) * 0.6f;
         float inland = Math.Clamp(-coast.Distance(x, y) / 30f, 0f, 1f);
         float ice = Math.Clamp((lat - 62f) / 8f, 0f, 1f);

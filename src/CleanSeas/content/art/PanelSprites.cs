@@ -85,12 +85,12 @@ internal static class PanelSprites
         c.Fill(badge, new LinearPaint(0, 10, 0, H - 10, new Gradient(
             (0f, Col.Hex(0x9EE8FF)), (0.45f, Col.Hex(0x3AA8E0)), (1f, Col.Hex(0x0A4C8C)))));
         c.Clip = badge;
-        c.Glow(300, 40, 46, Col.Hex(0xFFF6C0, 0.9f));
-        c.Circle(300, 40, 15, Col.Hex(0xFFF2A8));
-        // Three rolling waves, back to front, each darker and fuller than the one behind it.
+        // Sky above, where the name stands clear; three rolling waves below it, back to front, each
+        // darker and fuller than the one behind, so no crest runs through the letters.
+        c.Glow(W / 2f, 44, 150, Col.Hex(0xE8FAFF, 0.35f));
         var layers = new (float Y, float Amp, float Len, float Phase, int Rgb)[]
         {
-            (62, 7, 90, 0.0f, 0x2F8FD0), (76, 8, 120, 1.7f, 0x1468B0), (92, 7, 80, 3.1f, 0x0A3F7A),
+            (96, 4, 90, 0.0f, 0x2F8FD0), (104, 4, 120, 1.7f, 0x1468B0), (112, 3, 80, 3.1f, 0x0A3F7A),
         };
         foreach (var (y0, amp, len, phase, rgb) in layers)
         {
@@ -101,11 +101,11 @@ internal static class PanelSprites
             c.Fill(crest, Col.White.WithAlpha(0.75f));
         }
         var rnd = new Random(2211);
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 10; i++)
         {
-            float x = 40 + (float)rnd.NextDouble() * 210;
-            float y = 22 + (float)rnd.NextDouble() * 70;
-            float r = 3 + (float)rnd.NextDouble() * (i < 3 ? 12 : 6);
+            float x = 50 + (float)rnd.NextDouble() * 284;
+            float y = 104 + (float)rnd.NextDouble() * 10;
+            float r = 2 + (float)rnd.NextDouble() * 3;
             BubbleSprites.DrawSmallBubble(c, x, y, r, 1f);
         }
         c.Clip = null;

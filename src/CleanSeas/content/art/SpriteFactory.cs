@@ -15,6 +15,8 @@ public static class SpriteFactory
         HandAndGaugeSprites.AddTo(list);
         PanelSprites.AddTo(list);
         IconSprites.AddTo(list);
+        HudSprites.AddTo(list);
+        MenuLifeSprites.AddTo(list);
         FrameSprites.AddTo(list);
         MapSprite.AddTo(list);
         ControlSprites.AddTo(list);

@@ -14,6 +14,7 @@ public static class FinalScene
         // they are here so the scene also stands on its own.
         SceneKit.AddPersistentObjects(g);
         SceneKit.Frame(g, "FondoMenu");
+        g.CreateObject(Nombres.Objetos.FondoVivo).AddComponent<CFondoVivo>();
 
         var w = SceneKit.Window(g, Nombres.Objetos.VentanaFinal, -40, new Vector2(1200, 600), shown: true);
         SceneKit.Label(g, O.TextFelicidades, new Vector3(0, 200, -1), 64f, parent: w);

@@ -22,6 +22,9 @@ public static partial class LevelScene
         SceneKit.Label(g, O.TextTiempoMax, new Vector3(0, 15, -1), Texto, parent: w);
         SceneKit.Label(g, O.TextRecord, new Vector3(0, -40, -1), Texto, parent: w);
         BotonConTexto(g, w, O.BotonPlay, O.TextBotonPlay, new Vector2(0, -145));
+        // Beside Play: the seconds until play starts by itself.
+        SceneKit.Sprite(g, O.IconoCuentaPlay, Nombres.Sprites.Reloj, new Vector3(185, -145, -1), new Vector2(50, 50), parent: w);
+        SceneKit.Label(g, O.TextCuentaPlay, new Vector3(245, -145, -1), Texto, parent: w).AddComponent<CCuentaPlay>();
         w.AddComponent<CVentanaInfoNivel>();
     }
 
@@ -38,7 +41,7 @@ public static partial class LevelScene
     private static void VentanaPasoNivel(Game g)
     {
         var w = SceneKit.Window(g, O.VentanaPasoNivel, -40, Panel);
-        SceneKit.Label(g, O.TextFelicidades, new Vector3(60, 160, -1), Titulo, parent: w);
+        SceneKit.Label(g, O.TextFelicidades, new Vector3(0, 160, -1), Titulo, parent: w);
         SceneKit.Label(g, O.TextCalidadAgua, new Vector3(60, 90, -1), Texto, parent: w, wrap: 600);
         SceneKit.Label(g, O.TextPuntos, new Vector3(60, 0, -1), Titulo, parent: w);
         SceneKit.Sprite(g, O.Estrella, Nombres.Sprites.Estrella, new Vector3(-198, -11, -40), new Vector2(130, 130), parent: w);

@@ -72,20 +72,42 @@ public static partial class LevelScene
         box.Category = Capas.Paredes;
     }
 
+    /// <summary>
+    /// The top bar, one row above the tank. The help level holds its hands at fixed places below
+    /// it, each fingertip leading steeply up and to the right (see the hand sprite): every counter
+    /// stands where its hand points. Left shots at x −620 (hand at −660), countdown at −365 (hand
+    /// at −400), the gauge's middle from −295 to 195 (hand at −80), coins at 410 (hand at 375), the
+    /// in-level menu at 545 (hand at 510), right shots at 690 (hand at 660).
+    /// </summary>
     private static void Hud(Game g)
     {
-        var tiempo = SceneKit.Label(g, O.TextMarcadorTiempo, new Vector3(-360, 350, -30), HudTexto);
+        const float fila = 350f, z = -30f;
+        Icono(g, O.IconoBalasIz, Nombres.Sprites.IconoBalas, new Vector3(-682, fila, z), 44);
+        SceneKit.Label(g, O.TextBalasIz, new Vector3(-620, fila, z), HudTexto);
+
+        var pulso = SceneKit.Sprite(g, O.PulsoTiempo, Nombres.Sprites.Luz, new Vector3(-385, fila, z + 0.5f), new Vector2(210, 130), new Color4(1, 0.2f, 0.1f, 0));
+        pulso.GetComponent<SpriteRenderer>()!.Additive = true;
+        var reloj = Icono(g, O.IconoTiempo, Nombres.Sprites.Reloj, new Vector3(-436, fila, z), 46);
+        var tiempo = SceneKit.Label(g, O.TextMarcadorTiempo, new Vector3(-365, fila, z), HudTexto);
         tiempo.AddComponent<CTime>();
+        reloj.AddComponent<CPulsoTiempo>();
 
-        var gauge = SceneKit.Sprite(g, O.NivelToxicidad, "Barra", new Vector3(-295, 348, -30), new Vector2(1, 50), new Color4(0.3f, 0.9f, 0.3f, 1));
+        // The track shows the gauge's whole length; the bar grows over it up to the mark at its maximum.
+        var izquierda = CNivelToxicidad.Izquierda;
+        var derecha = izquierda + CNivelToxicidad.AnchoMax;
+        SceneKit.Sprite(g, O.FondoBarra, Nombres.Sprites.FondoBarra, new Vector3((izquierda + derecha) / 2, 348, z + 1), new Vector2(CNivelToxicidad.AnchoMax + 14, 62));
+        var gauge = SceneKit.Sprite(g, O.NivelToxicidad, "Barra", new Vector3(izquierda, 348, z), new Vector2(1, 50), new Color4(0.3f, 0.9f, 0.3f, 1));
         gauge.AddComponent<CNivelToxicidad>();
-        SceneKit.Label(g, O.TextPorcentaje, new Vector3(250, 348, -30), HudTexto, "0%");
+        SceneKit.Sprite(g, O.MarcaMaxima, Nombres.Sprites.MarcaMaxima, new Vector3(derecha, 352, z - 0.5f), new Vector2(22, 80));
+        SceneKit.Label(g, O.TextPorcentaje, new Vector3(212, 348, z), HudTexto, "0%", align: TextAlign.Left);
+        gauge.AddComponent<CAvisoToxicidad>();
 
-        var monedero = SceneKit.Label(g, O.TextMarcadorMonedero, new Vector3(420, 350, -30), HudTexto);
+        Icono(g, O.IconoMonedero, Nombres.Sprites.Moneda, new Vector3(355, fila, z), 46);
+        var monedero = SceneKit.Label(g, O.TextMarcadorMonedero, new Vector3(410, fila, z), HudTexto);
         monedero.AddComponent<CMonedero>();
 
-        SceneKit.Label(g, O.TextBalasIz, new Vector3(-620, 350, -30), HudTexto);
-        SceneKit.Label(g, O.TextBalasDer, new Vector3(690, 350, -30), HudTexto);
+        Icono(g, O.IconoBalasDer, Nombres.Sprites.IconoBalas, new Vector3(632, fila, z), 44);
+        SceneKit.Label(g, O.TextBalasDer, new Vector3(690, fila, z), HudTexto);
 
         var luz = g.CreateObject(O.LuzSol, new Vector3(0, 0, ZTanque));
         var light = luz.AddComponent<Light2D>();
@@ -94,10 +116,17 @@ public static partial class LevelScene
         light.Range = 1200f;
         luz.AddComponent<CLuz>();
 
-        var menu = SceneKit.Sprite(g, O.BotonCancelar, "BotonMenu", new Vector3(560, 360, -30), new Vector2(60, 60));
+        var menu = SceneKit.Sprite(g, O.BotonCancelar, "BotonMenu", new Vector3(545, 360, -30), new Vector2(60, 60));
         menu.AddComponent<BoxCollider2D>().IsTrigger = true;
         menu.AddComponent<CBotonMenu>();
+
+        // The pools of sparks and pop-ups, in front of the tank and behind every window.
+        g.CreateObject(O.Particulas, new Vector3(0, 0, -21)).AddComponent<CParticulas>();
+        g.CreateObject(O.Avisos, new Vector3(0, 0, -24)).AddComponent<CAvisos>();
     }
+
+    private static GameObject Icono(Game g, string name, string sprite, Vector3 pos, float size) =>
+        SceneKit.Sprite(g, name, sprite, pos, new Vector2(size, size));
 
     private static void Disparadores(Game g)
     {

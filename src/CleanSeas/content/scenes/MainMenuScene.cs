@@ -20,9 +20,10 @@ public static class MainMenuScene
     {
         SceneKit.AddPersistentObjects(g);
         SceneKit.Frame(g, "FondoMenu");
+        g.CreateObject(Nombres.Objetos.FondoVivo).AddComponent<CFondoVivo>();
 
-        SceneKit.Sprite(g, Nombres.Objetos.Titulo, "Titulo", new Vector3(0, 318, 10), new Vector2(540, 180));
-        SceneKit.Label(g, Nombres.Objetos.TextTitulo, new Vector3(0, 318, 9), 110, "CleanSeas");
+        SceneKit.Sprite(g, Nombres.Objetos.Titulo, "Titulo", new Vector3(0, 318, 4), new Vector2(540, 180));
+        SceneKit.Label(g, Nombres.Objetos.TextTitulo, new Vector3(0, 330, 3), 86, "CleanSeas");
 
         var menu = SceneKit.Window(g, Nombres.Objetos.VentanaMenuPrincipal, -60, new Vector2(500, 430), shown: true);
         Boton(g, menu, Nombres.Objetos.BotonNewGame, Nombres.Objetos.TextNewGame, new Vector2(0, 150));

@@ -19,6 +19,8 @@ public static class MapScene
         SceneKit.AddPersistentObjects(g);
         SceneKit.Frame(g, "Mapa");
 
+        // A dark plate under the title keeps it readable over sea, land and ice alike.
+        SceneKit.Sprite(g, Nombres.Objetos.PlacaTitulo, "Ventana", new Vector3(0, 380, 1), new Vector2(420, 72));
         SceneKit.Label(g, Nombres.Objetos.TextZonasToxicas, new Vector3(0, 380, 0), 46).AddComponent<CTextoZonasToxicas>();
         MainMenuScene.Tocable<CBotonIrMenu>(g, Nombres.Objetos.BotonIrMenu, "BotonMenu", new Vector2(-680, 365), new Vector2(72, 72), -20f);
 

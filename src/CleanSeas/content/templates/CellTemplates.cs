@@ -26,7 +26,11 @@ public static class CellTemplates
     private static void Celula(GameObject o)
     {
         o.Scale = new Vector3(TamCelula, TamCelula, 0);
-        o.AddComponent<SpriteRenderer>().Sprite = "Celula";
+        o.AddComponent<SpriteRenderer>().Sprite = Nombres.Sprites.Celula;
+        // The white gloss over the tinted body; the cell tints only its first sprite.
+        var brillo = o.AddComponent<SpriteRenderer>();
+        brillo.Sprite = Nombres.Sprites.CelulaBrillo;
+        brillo.Upright = true;
         var rb = o.AddComponent<RigidBody2D>();
         rb.Mass = 1f;
         rb.GravityScale = 0f;

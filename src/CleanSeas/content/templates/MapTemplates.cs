@@ -27,7 +27,7 @@ public static class MapTemplates
         });
         r.AddTemplate(Nombres.Plantillas.CoronaNivel, o =>
         {
-            o.Scale = new Vector3(46, 38, 0);
+            o.Scale = new Vector3(92, 92, 0);
             o.AddComponent<SpriteRenderer>().Sprite = "CoronaNivel";
         });
         r.AddTemplate(Nombres.Plantillas.Candado, o =>
