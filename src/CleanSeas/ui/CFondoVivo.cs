@@ -27,7 +27,7 @@ public sealed class CFondoVivo : Component
     private readonly GameObject[] _rayos = new GameObject[NumRayos];
     private readonly SpriteRenderer[] _luzRayos = new SpriteRenderer[NumRayos];
     private GameObject? _oleaje;
-    private uint _semilla = 0x2545F491u;
+    private EffectRandom _azar = new(0x2545F491u);
 
     protected override void Start()
     {
@@ -107,14 +107,6 @@ public sealed class CFondoVivo : Component
         return o;
     }
 
-    // xorshift32, in [0, 1): the menu's own, so it never changes the game's seeded draws.
-    private float azar()
-    {
-        var x = _semilla;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _semilla = x;
-        return (x >> 8) * (1f / 16777216f);
-    }
+    // The effect's own draws, so it never changes the game's seeded ones.
+    private float azar() => _azar.Next();
 }

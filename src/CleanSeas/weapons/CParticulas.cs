@@ -30,7 +30,7 @@ public sealed class CParticulas : Component
     private Color4[] _color = [];
     private int _siguiente;
     private int _activas;
-    private uint _semilla = 0x9E3779B9u;
+    private EffectRandom _azar = new(0x9E3779B9u);
 
     /// <summary>Sparks in flight now.</summary>
     public int activas() => _activas;
@@ -105,14 +105,6 @@ public sealed class CParticulas : Component
         }
     }
 
-    // xorshift32, in [0, 1).
-    private float azar()
-    {
-        var x = _semilla;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _semilla = x;
-        return (x >> 8) * (1f / 16777216f);
-    }
+    // The effect's own draws, so it never changes the game's seeded ones.
+    private float azar() => _azar.Next();
 }
