@@ -19,8 +19,8 @@ internal sealed record LevelResult(
 /// </summary>
 internal static class LevelPlay
 {
-    /// <summary>A cell is still when, over the last 10 s, it has not left a disc of this radius (3 units/s).</summary>
-    public const float StillRadius = 15f;
+    /// <summary>A cell is still when, over the last 10 s, it has not left a disc of this radius round where it was: under 3 units/s.</summary>
+    public const float StillRadius = 30f;
 
     /// <summary>A cell is pinned for as long as it stays within this distance of one spot.</summary>
     public const float PinRadius = 20f;
@@ -58,7 +58,7 @@ internal static class LevelPlay
         {
             if (play)
             {
-                if (Shown(host, Nombres.Objetos.VentanaPasoNivel) || host.Game.CurrentScene == Nombres.Escenas.Final)
+                if (host.Game.CurrentScene == Nombres.Escenas.Final || Shown(host, Nombres.Objetos.VentanaPasoNivel))
                 {
                     passed = true;
                     break;

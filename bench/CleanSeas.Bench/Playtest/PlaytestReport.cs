@@ -19,7 +19,7 @@ internal static class PlaytestReport
         {
             switch (args[i])
             {
-                case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
+                case "--seeds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0:
                     seeds = n;
                     i++;
                     break;
@@ -30,11 +30,13 @@ internal static class PlaytestReport
                     idleSeconds = s;
                     i++;
                     break;
+                case "--where" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w):
+                    return Where(w, idleSeconds);
                 case "playtest":
                     break;
                 default:
                     Console.Error.WriteLine($"playtest: unknown or bad option '{args[i]}'");
-                    Console.Error.WriteLine("usage: playtest [--seeds N] [--levels A-B] [--idle SECONDS]");
+                    Console.Error.WriteLine("usage: playtest [--seeds N] [--levels A-B] [--idle SECONDS] | playtest --where LEVEL");
                     return 2;
             }
         }
@@ -55,12 +57,13 @@ internal static class PlaytestReport
 
         Console.WriteLine($"CleanSeas playtest: strong player, {seeds} seeds a level, levels {first}-{last} ({clock.Elapsed.TotalSeconds:0} s)");
         Console.WriteLine();
-        Console.WriteLine("| level | pass % | median time to clear (s) | share of countdown | shots used (median) | aimed shots that hit | losses | out of reach | still in play | still after " + idleSeconds.ToString("0", CultureInfo.InvariantCulture) + " s alone | longest pin alone (s) | ball travel in 3 s (min / median) | longest ball pin (s) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| level | pass % | median time to clear (s) | share of countdown | shots used (median) | of them aimed at a cell | aimed shots that hit | losses | out of reach | still in play | still after " + idleSeconds.ToString("0", CultureInfo.InvariantCulture) + " s alone | longest pin alone (s) | ball travel in 3 s (min / median) | longest ball pin (s) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var level in levels)
         {
             var runs = results.Where(r => r.Level == level).ToList();
             var won = runs.Where(r => r.Passed).ToList();
+            if (runs.Count == 0) runs = [idle[level]]; // --seeds 0: only the minute alone
             var time = won.Count == 0 ? double.NaN : Median(won.Select(r => r.Seconds));
             var share = won.Count == 0 ? double.NaN : Median(won.Select(r => r.Seconds / r.Countdown));
             var losses = string.Join(", ", runs.Where(r => !r.Passed).GroupBy(r => r.Loss).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}"));
@@ -68,7 +71,26 @@ internal static class PlaytestReport
             var travel = alone.BallTravel.Concat(runs.SelectMany(r => r.BallTravel)).ToList();
             var balls = travel.Count == 0 ? "–" : $"{travel.Min():0} / {Median(travel):0}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level} | {100.0 * won.Count / runs.Count:0} | {time:0.0} | {share:0.00} | {Median(runs.Select(r => (double)r.Shots)):0} | {Pct((double)runs.Sum(r => r.Hits) / Math.Max(1, runs.Sum(r => r.Aimed)))} | {(losses == "" ? "–" : losses)} | {Pct(runs.Average(r => r.OutOfReach))} | {Pct(runs.Average(r => r.Still))} | {Pct(alone.Still)} | {alone.LongestPin:0} | {balls} | {(alone.BallTravel.Count == 0 ? "–" : alone.LongestBallPin.ToString("0", CultureInfo.InvariantCulture))} |"));
+                $"| {level} | {100.0 * won.Count / runs.Count:0} | {time:0.0} | {share:0.00} | {Median(runs.Select(r => (double)r.Shots)):0} | {Median(runs.Select(r => (double)r.Aimed)):0} | {Pct((double)runs.Sum(r => r.Hits) / Math.Max(1, runs.Sum(r => r.Aimed)))} | {(losses == "" ? "–" : losses)} | {Pct(runs.Average(r => r.OutOfReach))} | {Pct(runs.Average(r => r.Still))} | {Pct(alone.Still)} | {alone.LongestPin:0} | {balls} | {(alone.BallTravel.Count == 0 ? "–" : alone.LongestBallPin.ToString("0", CultureInfo.InvariantCulture))} |"));
+        }
+        return 0;
+    }
+
+    /// <summary>Leaves a level alone and prints where its cells are, and which of them have not moved.</summary>
+    private static int Where(int level, double seconds)
+    {
+        var host = LevelPlay.Boot(level, 1000);
+        var registry = host.Get<Cells.CListaCelulas>(Nombres.Objetos.ListaCelulas);
+        var before = new Dictionary<Engine.GameObject, System.Numerics.Vector2>(ReferenceEqualityComparer.Instance);
+        host.RunSeconds(seconds - 10);
+        foreach (var o in registry._lista.Values) before[o] = new(o.Position.X, o.Position.Y);
+        host.RunSeconds(10);
+        Console.WriteLine($"level {level} after {seconds:0} s alone: cell, type, position, distance moved in the last 10 s");
+        foreach (var o in registry._lista.Values)
+        {
+            var p = new System.Numerics.Vector2(o.Position.X, o.Position.Y);
+            var moved = before.TryGetValue(o, out var b) ? System.Numerics.Vector2.Distance(p, b) : float.NaN;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {o.GetComponent<Cells.CCelula>()?._id,4} type {o.GetComponent<Cells.CCelula>()?._iTipo} at ({p.X:0}, {p.Y:0}) moved {moved:0}"));
         }
         return 0;
     }

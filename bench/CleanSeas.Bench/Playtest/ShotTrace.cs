@@ -1,5 +1,6 @@
 using System.Numerics;
 using CleanSeas.Cells;
+using CleanSeas.Content;
 using CleanSeas.Engine;
 using CleanSeas.Mechanisms;
 using CleanSeas.Weapons;
@@ -7,7 +8,9 @@ using CleanSeas.Weapons;
 namespace CleanSeas.Playtest;
 
 /// <summary>What a traced shot meets first.</summary>
-internal readonly record struct Hit(GameObject? Cell, bool Blocked, float Time, Vector2 At, int Passed);
+/// <remarks><c>Offset</c>: how far off the cell's centre the shot's line passes, as a share of the touching distance (0 dead centre, 1 grazing).</remarks>
+/// <c>Pickup</c>: the shot collects a pickup on its way.
+internal readonly record struct Hit(GameObject? Cell, bool Blocked, float Time, Vector2 At, int Passed, float Offset = 1f, bool Pickup = false);
 
 /// <summary>
 /// Follows a shot from a shooter's muzzle through the tank as the physics will move it: the push
@@ -21,10 +24,12 @@ internal sealed class ShotTrace
     private readonly List<(Collider2D Area, PointEffector2D Pull, Vector2 Centre)> _pulls = [];
     private readonly List<Obstacle> _obstacles = [];
     private readonly List<Target> _cells = [];
+    private readonly List<Target> _pickups = [];
 
     private readonly record struct Obstacle(Collider2D Shape, Vector2 Centre, Vector2 Velocity, float Turn, float Reach);
-    private readonly record struct Target(GameObject Cell, Vector2 At, Vector2 Velocity, float Radius, float Drag);
+    private readonly record struct Target(GameObject Cell, Vector2 At, Vector2 Velocity, Vector2 Push, float Radius, float Drag);
 
+    private Vector2 _gravity;
     private float _left = -560, _right = 560, _bottom = -380, _top = 310;
 
     /// <summary>Longest flight followed, in seconds: a shot that has met nothing by then is lost in the tank.</summary>
@@ -37,6 +42,8 @@ internal sealed class ShotTrace
         _pulls.Clear();
         _obstacles.Clear();
         _cells.Clear();
+        _pickups.Clear();
+        _gravity = game.Physics.Gravity;
         foreach (var o in game.Objects)
         {
             if (o.IsDestroyRequested || ReferenceEquals(o, ignore)) continue;
@@ -53,7 +60,7 @@ internal sealed class ShotTrace
             {
                 var rb = o.GetComponent<RigidBody2D>();
                 if (rb is not { Simulated: true }) continue; // held in a shooter or a launcher
-                _cells.Add(new Target(o, p, rb.Velocity, o.Scale.X * 0.5f, rb.LinearDamping));
+                _cells.Add(new Target(o, p, rb.Velocity, Vector2.Zero, o.Scale.X * 0.5f, rb.LinearDamping));
                 continue;
             }
             if (o.Name.StartsWith("Pared", StringComparison.Ordinal))
@@ -69,16 +76,38 @@ internal sealed class ShotTrace
                 }
                 continue;
             }
-            if (o.GetComponent<Premio>() is not null || o.GetComponent<CBomba1>() is not null || o.GetComponent<CBomba2>() is not null) continue;
+            if (o.GetComponent<Premio>() is not null)
+            {
+                if (o.GetComponent<RigidBody2D>() is { Simulated: true } drift)
+                    _pickups.Add(new Target(o, p, drift.Velocity, Vector2.Zero, o.Scale.X * 0.5f, drift.LinearDamping));
+                continue;
+            }
+            if (o.GetComponent<CBomba1>() is not null || o.GetComponent<CBomba2>() is not null) continue;
             var velocity = o.GetComponent<RigidBody2D>() is { Simulated: true } body ? body.Velocity : Vector2.Zero;
             if (o.GetComponent<CMuroMovil>() is { } muro) velocity = new Vector2(0, muro._iInc / HeadlessHost.FrameTime);
             var turn = o.GetComponent<CMolino>()?._turnSpeed ?? o.GetComponent<CTriangulo>()?._turnSpeed ?? 0f;
             foreach (var c in o.GetComponents<Collider2D>())
             {
-                if (c.IsTrigger) continue;
+                // Bubbles and the like pass through cells: they stop no shot.
+                if (c.IsTrigger || (c.Category & Capas.ChocaCuerpos) == 0 || (c.CollidesWith & Capas.Cuerpos) == 0) continue;
                 var reach = (MathF.Max(o.Scale.X, o.Scale.Y) * 0.75f) + 40f;
                 _obstacles.Add(new Obstacle(c, p, velocity, -turn, reach));
             }
+        }
+        Pushes(game);
+    }
+
+    /// <summary>The steady push of the water on each cell where it is now (acceleration, scene units/s²), to lead it by.</summary>
+    private void Pushes(Game game)
+    {
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            var c = _cells[i];
+            var rb = c.Cell.GetComponent<RigidBody2D>()!;
+            var a = game.Physics.Gravity * rb.GravityScale;
+            foreach (var (area, wind) in _winds)
+                if (area.Overlaps(c.At, c.Radius)) a += Direction(wind._iDireccionViento) * (wind._fFuerza * HeadlessHost.FrameTime) / rb.Mass;
+            _cells[i] = c with { Push = a };
         }
     }
 
@@ -92,13 +121,14 @@ internal sealed class ShotTrace
     /// and the result counts them. <paramref name="delay"/>: seconds until the release, for which
     /// the cells are led as well.
     /// </summary>
-    public Hit Trace(Vector2 from, float push, float mass, float radius, float drag, bool passes = false, float delay = 0f)
+    public Hit Trace(Vector2 from, float push, float mass, float radius, float drag, bool passes = false, float delay = 0f, float sink = 0f)
     {
         const float dt = HeadlessHost.FrameTime;
         var p = from;
         var v = Vector2.Zero;
         var force = new Vector2(push, 0);
         var passed = 0;
+        var pickup = false;
         HashSet<GameObject>? met = passes ? [] : null;
         var steps = (int)(MaxFlight / dt);
         for (var k = 0; k < steps; k++)
@@ -111,20 +141,31 @@ internal sealed class ShotTrace
                 var d = p - centre;
                 if (d.LengthSquared() > 1e-6f) force += Vector2.Normalize(d) * pull.ForceMagnitude;
             }
-            v += force / mass * dt;
+            v += (force / mass + _gravity * sink) * dt;
             v *= 1f / (1f + dt * drag);
             var next = p + v * dt;
             force = Vector2.Zero;
             var t = (k + 1) * dt;
 
             if (next.X < _left + radius || next.X > _right - radius || next.Y < _bottom || next.Y > _top)
-                return new Hit(null, false, t, next, passed);
+                return new Hit(null, false, t, next, passed, 1f, pickup);
+            foreach (var prize in _pickups)
+            {
+                var reach = radius + prize.Radius - 2f;
+                if (SegmentDistanceSquared(p, next, Lead(prize, t + dt + delay)) <= reach * reach) pickup = true;
+            }
             foreach (var target in _cells)
             {
                 var q = Lead(target, t + dt + delay); // the shot leaves a frame after the release
                 var reach = radius + target.Radius - 1f;
                 if (SegmentDistanceSquared(p, next, q) > reach * reach) continue;
-                if (met is null) return new Hit(target.Cell, false, t, next, 0);
+                if (met is null)
+                {
+                    var along = Vector2.Normalize(next - p);
+                    var off = q - p;
+                    var side = MathF.Abs(along.X * off.Y - along.Y * off.X);
+                    return new Hit(target.Cell, false, t, next, 0, side / reach, pickup);
+                }
                 if (met.Add(target.Cell)) passed++;
             }
             foreach (var ob in _obstacles)
@@ -133,11 +174,11 @@ internal sealed class ShotTrace
                 if (Vector2.DistanceSquared(next, ob.Centre + shift) > ob.Reach * ob.Reach) continue;
                 // Turn the point backwards instead of the shape forwards: the same meeting.
                 var local = Rotate(next - ob.Centre - shift, -ob.Turn * (t + delay)) + ob.Centre;
-                if (ob.Shape.Overlaps(local, radius - 2f)) return new Hit(null, true, t, next, passed);
+                if (ob.Shape.Overlaps(local, radius - 2f)) return new Hit(null, true, t, next, passed, 1f, pickup);
             }
             p = next;
         }
-        return new Hit(null, false, MaxFlight, p, passed);
+        return new Hit(null, false, MaxFlight, p, passed, 1f, pickup);
     }
 
     /// <summary>Cells within <paramref name="range"/> of a point (where a bomb bursts).</summary>
@@ -159,9 +200,10 @@ internal sealed class ShotTrace
 
     private static Vector2 Lead(Target c, float t)
     {
-        // Drift under the cell's own drag; the water's push on it is left out (it is slow beside a shot).
-        var k = c.Drag > 1e-3f ? (1f - MathF.Exp(-c.Drag * t)) / c.Drag : t;
-        return c.At + c.Velocity * k;
+        // Drift under the cell's own drag and the steady push of the water where it is.
+        if (c.Drag < 1e-3f) return c.At + c.Velocity * t + c.Push * (t * t / 2);
+        var k = (1f - MathF.Exp(-c.Drag * t)) / c.Drag;
+        return c.At + c.Velocity * k + c.Push / c.Drag * (t - k);
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)

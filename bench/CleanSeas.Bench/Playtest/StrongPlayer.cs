@@ -23,10 +23,10 @@ internal sealed class StrongPlayer
     private GameObject? _aimed;
     private float _aimedTime;
 
-    /// <summary>Shots fired at a cell of their colour, and those whose cell was gone within 1.5 s.</summary>
+    /// <summary>Shots fired at a cell of their colour, and those that met their colour (and so were gone) within 1.5 s.</summary>
     public int Aimed { get; private set; }
     public int Hits { get; private set; }
-    private readonly List<(GameObject Target, double Until)> _watch = [];
+    private readonly List<(GameObject Shot, double Until)> _watch = [];
 
     /// <summary>Shots and bombs fired so far.</summary>
     public int Shots { get; private set; }
@@ -62,7 +62,7 @@ internal sealed class StrongPlayer
         _host.RunFrames(1);
         for (var i = _watch.Count - 1; i >= 0; i--)
         {
-            if (_watch[i].Target.IsDestroyRequested || _watch[i].Target.IsDestroyed)
+            if (_watch[i].Shot.IsDestroyRequested || _watch[i].Shot.IsDestroyed)
             {
                 Hits++;
                 _watch.RemoveAt(i);
@@ -89,13 +89,15 @@ internal sealed class StrongPlayer
         var loaded = Loaded(s);
         _aimed = null;
         var now = Score(s, loaded, y, 0f);
-        if (now is not null)
+        // Fire at once on a clean line, or where the finger was going anyway.
+        var arrived = f.Goal is { } aim && MathF.Abs(aim - y) < 1f;
+        if (now is not null && (now.Value - _aimedTime < 0.25f || arrived || f.Waited > 60))
         {
             if (loaded.Kind == 0 && _aimed is not null)
             {
                 _claimed[_aimed] = _host.Game.Time.Now + _aimedTime + 0.3;
                 Aimed++;
-                _watch.Add((_aimed, _host.Game.Time.Now + 1.5));
+                _watch.Add((s._bala!, _host.Game.Time.Now + 1.5));
             }
             Lift(f, fire: true);
             return;
@@ -105,7 +107,7 @@ internal sealed class StrongPlayer
         // stuck too, or after a long wait.
         var other = _fingers[f.Id == 0 ? 1 : 0];
         var bothStuck = !Ready(other.Shooter) || other.Waited > 60;
-        var patience = loaded.Kind != 0 || _trace.Holds(loaded.Color) ? 360 : bothStuck ? 60 : 240;
+        var patience = loaded.Kind != 0 || _trace.Holds(loaded.Color) ? 600 : bothStuck ? 120 : 480;
         if (f.Goal is null || f.Waited % 3 == 0) f.Goal = Plan(s, loaded, y, f.Waited > patience);
         var goal = f.Goal ?? y;
         var step = Math.Clamp(goal - y, -Paso, Paso);
@@ -150,25 +152,26 @@ internal sealed class StrongPlayer
         {
             case 1:
                 {
-                    var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: true, delay);
+                    var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: true, delay, loaded.Sink);
                     return hit.Passed >= 2 ? 1f / hit.Passed : null;
                 }
             case 2:
                 {
-                    var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: false, delay);
+                    var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: false, delay, loaded.Sink);
                     if (hit.Cell is null) return null;
                     var near = _trace.CellsNear(hit.At, 90f, hit.Time + delay);
                     return near >= 2 ? 1f / near : null;
                 }
             default:
                 {
-                    var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: false, delay);
+                    var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: false, delay, loaded.Sink);
                     if (hit.Cell?.GetComponent<CCelula>() is not { } cell) return null;
-                    if (cell._iColor != loaded.Color || cell._iTipo == 2) return null;
+                    if (cell._iColor != loaded.Color || cell._iTipo == 2 || hit.Offset > 0.65f) return null;
                     if (_claimed.TryGetValue(hit.Cell, out var until) && until > _host.Game.Time.Now) return null;
                     _aimed = hit.Cell;
                     _aimedTime = hit.Time;
-                    return hit.Time + (cell._iTipo == 3 ? 0.4f : 0f);
+                    // A grazing hit is the first to miss when the cell drifts off its lead.
+                    return hit.Time + hit.Offset * hit.Offset * 0.6f + (cell._iTipo == 3 ? 0.4f : 0f);
                 }
         }
     }
@@ -178,8 +181,8 @@ internal sealed class StrongPlayer
     {
         var from = new Vector2(s.gameObject.Position.X + (s._iTipo == 1 ? 85 : -85), y);
         var push = s._iTipo == 1 ? CDisparo.Fuerza : -CDisparo.Fuerza;
-        var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: loaded.Kind == 1, 0f);
-        return loaded.Kind switch
+        var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: loaded.Kind == 1, 0f, loaded.Sink);
+        return hit.Pickup || loaded.Kind switch
         {
             1 => hit.Passed >= 1,
             2 => hit.Cell is not null,
@@ -187,7 +190,14 @@ internal sealed class StrongPlayer
         };
     }
 
-    /// <summary>A height from which the shot meets nothing on its way (or, for a bomb, any cell).</summary>
+    private bool CollectsPickup(CDisparo s, Shot loaded, float y)
+    {
+        var from = new Vector2(s.gameObject.Position.X + (s._iTipo == 1 ? 85 : -85), y);
+        var push = s._iTipo == 1 ? CDisparo.Fuerza : -CDisparo.Fuerza;
+        return _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, loaded.Kind == 1, 0f, loaded.Sink).Pickup;
+    }
+
+    /// <summary>A height from which the shot meets nothing on its way (or, for a bomb, any cell), a pickup to collect first of all.</summary>
     private float? OpenWater(CDisparo s, Shot loaded, float y)
     {
         float? best = null;
@@ -195,7 +205,7 @@ internal sealed class StrongPlayer
         for (var c = CDisparo.YMin; c <= CDisparo.YMax; c += 12f)
         {
             if (!Spend(s, loaded, c)) continue;
-            var d = MathF.Abs(c - y);
+            var d = MathF.Abs(c - y) - (CollectsPickup(s, loaded, c) ? 1000f : 0f);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -205,7 +215,7 @@ internal sealed class StrongPlayer
         return best;
     }
 
-    private readonly record struct Shot(int Kind, int Color, float Mass, float Radius, float Drag);
+    private readonly record struct Shot(int Kind, int Color, float Mass, float Radius, float Drag, float Sink);
 
     private static Shot Loaded(CDisparo s)
     {
@@ -213,8 +223,8 @@ internal sealed class StrongPlayer
         var rb = bala.GetComponent<RigidBody2D>();
         var mass = rb?.Mass ?? 1f;
         var radius = bala.Scale.X * 0.5f;
-        if (s._iTipoBomba != 0) return new Shot(s._iTipoBomba, 0, mass, radius, rb?.LinearDamping ?? 0.1f);
-        return new Shot(0, bala.GetComponent<CCelula>()?._iColor ?? 0, mass, radius, CCelula.DragDisparo);
+        if (s._iTipoBomba != 0) return new Shot(s._iTipoBomba, 0, mass, radius, rb?.LinearDamping ?? 0.1f, rb?.GravityScale ?? 0f);
+        return new Shot(0, bala.GetComponent<CCelula>()?._iColor ?? 0, mass, radius, CCelula.DragDisparo, rb?.GravityScale ?? 0f);
     }
 
     private void Lift(Finger f, bool fire)

@@ -11,6 +11,9 @@ public static class CellTemplates
     /// <summary>A cell's diameter in scene units (about a metre in the physics layer).</summary>
     public const float TamCelula = 38f;
 
+    /// <summary>Friction of a cell's surface.</summary>
+    public const float FriccionCelula = 0.05f;
+
     public static void Register(Resources r)
     {
         r.AddTemplate(Nombres.Plantillas.Celula, Celula);
@@ -36,7 +39,8 @@ public static class CellTemplates
         col.Radius = 0.5f;
         col.Category = Capas.Cuerpos;
         col.CollidesWith = Capas.ChocaCuerpos;
-        col.Friction = 0.3f;
+        // Slippery, so that a current that presses a cell on a wall slides it along instead of pinning it.
+        col.Friction = FriccionCelula;
         col.Restitution = 0.05f;
         o.AddComponent<CCelula>();
     }
