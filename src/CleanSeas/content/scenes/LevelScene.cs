@@ -63,17 +63,17 @@ public static partial class LevelScene
 
     /// <summary>
     /// The water's edges. A shooter stops at y 250 and −325 and a shot touches a cell up to two
-    /// radii (38 units) above or below its line, so the top sits at 290 and the floor at −370: a
-    /// cell resting against either is still within reach of a shot.
+    /// radii (38 units) above or below its line, so the top sits at 290 and the floor at −365: a
+    /// cell resting against either, or squeezed into it by a moving wall, is still within reach.
     /// </summary>
-    public const float AguaIzquierda = -560f, AguaDerecha = 560f, AguaArriba = 290f, AguaAbajo = -370f;
+    public const float AguaIzquierda = -560f, AguaDerecha = 560f, AguaArriba = 290f, AguaAbajo = -365f;
 
     /// <summary>
     /// Legs of the slanted walls across the corners (bottom, top). A cell that a current drives into
     /// a corner slides off the slant along the next wall instead of lodging there; the slants stay
     /// clear of the shots leaving the shooters at y 250 and −325.
     /// </summary>
-    public const float ChaflanAbajo = 40f, ChaflanArriba = 30f;
+    public const float ChaflanAbajo = 35f, ChaflanArriba = 30f;
 
     // Thick, so that a bubble born inside a wall (foam of a cell burst against it) is pushed back
     // into the water, the nearer side, and never out of the tank.

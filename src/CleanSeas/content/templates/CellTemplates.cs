@@ -11,8 +11,8 @@ public static class CellTemplates
     /// <summary>A cell's diameter in scene units (about a metre in the physics layer).</summary>
     public const float TamCelula = 38f;
 
-    /// <summary>Friction of a cell's surface.</summary>
-    public const float FriccionCelula = 0.05f;
+    /// <summary>Share of gravity a cell feels: it sinks slowly in the water.</summary>
+    public const float HundimientoCelula = 0.015f;
 
     public static void Register(Resources r)
     {
@@ -22,7 +22,7 @@ public static class CellTemplates
     }
 
     /// <summary>
-    /// A floating cell: no gravity, damped like a body in water, turning slowly. Joints between
+    /// A floating cell: sinking very slowly, damped like a body in water, turning slowly. Joints between
     /// touching cells are rigid, and joined cells stop colliding, so clusters hold still instead
     /// of jittering against their own links.
     /// </summary>
@@ -32,15 +32,16 @@ public static class CellTemplates
         o.AddComponent<SpriteRenderer>().Sprite = "Celula";
         var rb = o.AddComponent<RigidBody2D>();
         rb.Mass = 1f;
-        rb.GravityScale = 0f;
+        // A shade heavier than water: a cell that no current carries sinks slowly (about 5 units/s
+        // against the drag) until one does, instead of hanging still for good.
+        rb.GravityScale = HundimientoCelula;
         rb.LinearDamping = CCelula.DragAgua;
         rb.AngularDamping = 2f;
         var col = o.AddComponent<CircleCollider2D>();
         col.Radius = 0.5f;
         col.Category = Capas.Cuerpos;
         col.CollidesWith = Capas.ChocaCuerpos;
-        // Slippery, so that a current that presses a cell on a wall slides it along instead of pinning it.
-        col.Friction = FriccionCelula;
+        col.Friction = 0.3f;
         col.Restitution = 0.05f;
         o.AddComponent<CCelula>();
     }
