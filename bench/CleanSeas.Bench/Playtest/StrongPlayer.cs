@@ -18,6 +18,7 @@ internal sealed class StrongPlayer
     private readonly HeadlessHost _host;
     private readonly Finger[] _fingers;
     private readonly ShotTrace _trace = new();
+    private readonly CTime? _clock;
     // Cells that a shot in flight is on its way to, until it should have got there.
     private readonly Dictionary<GameObject, double> _claimed = new(ReferenceEqualityComparer.Instance);
     private GameObject? _aimed;
@@ -34,6 +35,7 @@ internal sealed class StrongPlayer
     public StrongPlayer(HeadlessHost host)
     {
         _host = host;
+        _clock = host.Game.Find(Nombres.Objetos.TextMarcadorTiempo)?.GetComponent<CTime>();
         _fingers =
         [
             new Finger(host.Get<CDisparo>(Nombres.Objetos.FlechaIZ), 0),
@@ -108,6 +110,9 @@ internal sealed class StrongPlayer
         var other = _fingers[f.Id == 0 ? 1 : 0];
         var bothStuck = !Ready(other.Shooter) || other.Waited > 60;
         var patience = loaded.Kind != 0 || _trace.Holds(loaded.Color) ? 600 : bothStuck ? 120 : 480;
+        // Waiting for a clean line is worth it while time is plentiful; near the end a shot
+        // spent to draw another colour is worth more than the wait.
+        if (_clock?._iSegundos < 30) patience /= 4;
         if (f.Goal is null || f.Waited % 3 == 0) f.Goal = Plan(s, loaded, y, f.Waited > patience);
         var goal = f.Goal ?? y;
         var step = Math.Clamp(goal - y, -Paso, Paso);
