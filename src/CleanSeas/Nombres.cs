@@ -187,6 +187,10 @@ public static class Nombres
         public const string ParedDerecha = "ParedDerecha";
         public const string ParedInferior = "ParedInferior";
         public const string ParedSuperior = "ParedSuperior";
+        public const string ParedEsquinaInfIzq = "ParedEsquinaInfIzq";
+        public const string ParedEsquinaInfDer = "ParedEsquinaInfDer";
+        public const string ParedEsquinaSupIzq = "ParedEsquinaSupIzq";
+        public const string ParedEsquinaSupDer = "ParedEsquinaSupDer";
         public const string VentanaFinal = "VentanaFinal";
         public const string BotonIrMenu = "BotonIrMenu";
         public const string Titulo = "Titulo";

@@ -11,6 +11,18 @@ public sealed class CLanzaBolas : Component
     /// <summary>Distance of each loaded ball from the launcher's centre.</summary>
     private const float Distancia = 85f;
 
+    /// <summary>
+    /// Mass of a ball while it flies: a throw of 900 for one step sends a ball of this mass off at
+    /// about 250 units/s, so it clears the launcher and reaches the currents.
+    /// </summary>
+    public const float MasaVuelo = 0.06f;
+
+    /// <summary>Seconds a thrown ball flies light before it weighs like any cell in the water.</summary>
+    public const float TiempoVuelo = 1.5f;
+
+    // Thrown balls still flying light: the game time at which they land, and their own mass.
+    private readonly List<(GameObject Bola, double Aterriza, float Masa)> _enVuelo = [];
+
     /// <summary>Seconds between two growth steps.</summary>
     public float _fVelocidad = 1f;
     /// <summary>Seconds between loading and the first growth step.</summary>
@@ -113,7 +125,12 @@ public sealed class CLanzaBolas : Component
             var bola = Bola(k);
             if (!Viva(bola)) continue;
             var rb = bola!.GetComponent<RigidBody2D>();
-            if (rb is not null) rb.Simulated = true;
+            if (rb is not null)
+            {
+                rb.Simulated = true;
+                _enVuelo.Add((bola, Time.Now + TiempoVuelo, rb.Mass));
+                rb.Mass = MasaVuelo;
+            }
             var celula = bola.GetComponent<CCelula>();
             if (celula is null) continue;
             celula.DisparaVertical(k == 1 ? 900f : -900f);
@@ -121,6 +138,17 @@ public sealed class CLanzaBolas : Component
         }
         _sonido?.sonidoBurbujas();
         _bCargado = false;
+    }
+
+    protected override void Update()
+    {
+        for (var i = _enVuelo.Count - 1; i >= 0; i--)
+        {
+            var (bola, aterriza, masa) = _enVuelo[i];
+            if (Viva(bola) && Time.Now < aterriza) continue;
+            if (Viva(bola) && bola.GetComponent<RigidBody2D>() is { } rb) rb.Mass = masa;
+            _enVuelo.RemoveAt(i);
+        }
     }
 
     protected override void OnDestroyed()

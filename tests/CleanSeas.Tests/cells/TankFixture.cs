@@ -71,7 +71,14 @@ internal sealed class TankFixture
     public CControladorNiveles Nivel { get; }
 
     /// <summary>A resting (or other) cell registered as a level layout does.</summary>
-    public GameObject Celula(float x, float y, int color, int tipo = 1) => Lista.getCelula(Lista.crearCelula(tipo, x, y, color))!;
+    public GameObject Celula(float x, float y, int color, int tipo = 1)
+    {
+        var cell = Lista.getCelula(Lista.crearCelula(tipo, x, y, color))!;
+        // Cells sink very slowly in the tank; here they hang where they are put, so that what a
+        // test reads from their places is what the behaviour under test did to them.
+        cell.GetComponent<RigidBody2D>()!.GravityScale = 0f;
+        return cell;
+    }
 
     /// <summary>A shot fired as a shooter fires it: a type-2 cell pushed with ±90000 and registered.</summary>
     public GameObject Disparo(float x, float y, int color, float fuerza = CDisparo.Fuerza)

@@ -84,6 +84,7 @@ public class LayoutWindTests
         Assert.Equal((new Vector2(0, 0), new Vector2(500, 200), 2, 1234f), extra);
         Assert.Equal("Viento", LayoutFixture.Kind(f.Listed[4]));
         Assert.Equal(6, f.Listed.Skip(5).Count(o => o.GetComponent<CViento>() is not null));
-        Assert.Equal(new Vector2(10, 10), f.Viento.GetComponent<BoxCollider2D>()!.Size);
+        // The model keeps its own size: the gap between the frame's halves that it fills.
+        Assert.Equal(new Vector2(200, 300), f.Viento.GetComponent<BoxCollider2D>()!.Size);
     }
 }

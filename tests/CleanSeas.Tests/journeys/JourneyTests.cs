@@ -12,16 +12,16 @@ public class JourneyTests
 {
     private static bool Shown(HeadlessHost host, string window) => host.Object(window).Position.X == 0;
 
-    /// <summary>Plays the open level with the automatic player until it ends; true when it was passed.</summary>
+    /// <summary>Plays the open level with the playtest's two-finger player until it ends; true when it was passed.</summary>
     private static bool PlayToTheEnd(HeadlessHost host, double maxSeconds)
     {
         var end = host.Game.Time.Now + maxSeconds;
-        var player = new AutoPlayer(host);
+        var player = new Playtest.StrongPlayer(host);
         while (host.Game.Time.Now < end)
         {
-            if (Shown(host, Nombres.Objetos.VentanaPasoNivel) || host.Game.CurrentScene == Nombres.Escenas.Final) return true;
+            if (host.Game.CurrentScene == Nombres.Escenas.Final || Shown(host, Nombres.Objetos.VentanaPasoNivel)) return true;
             if (Shown(host, Nombres.Objetos.VentanaGameOver)) return false;
-            player.Turn();
+            player.Frame();
         }
         return false;
     }

@@ -8,7 +8,7 @@ internal static class FrameSprites
 {
     public const int W = 1000, H = 563;
 
-    // The frame spans x -750..750, y -422..422 in scene units; the tank is x -560..560, y -380..310.
+    // The frame spans x -750..750, y -422..422 in scene units; the water is the level scene's.
     private static float Px(float x) => (x + 750f) / 1500f * W;
     private static float Py(float y) => (422f - y) / 844f * H;
 
@@ -24,12 +24,13 @@ internal static class FrameSprites
     private static SpriteImage ImagenMarco()
     {
         var c = new Canvas(W, H);
-        float tx0 = Px(-560), tx1 = Px(560), ty0 = Py(310), ty1 = Py(-380);
+        float tx0 = Px(LevelScene.AguaIzquierda), tx1 = Px(LevelScene.AguaDerecha), ty0 = Py(LevelScene.AguaArriba), ty1 = Py(LevelScene.AguaAbajo);
         c.FillAll(new LinearPaint(0, 0, 0, H, new Gradient(
             (0f, Col.Hex(0x0E4470)), (0.55f, Col.Hex(0x072848)), (1f, Col.Hex(0x03142A)))));
         Rays(c, 0, H, 91, 0.07f);
 
-        Sdf tank = Shape.Box(tx0, ty0, tx1 - tx0, ty1 - ty0, 10);
+        // Corners rounded about as far as the slanted walls across them reach.
+        Sdf tank = Shape.Box(tx0, ty0, tx1 - tx0, ty1 - ty0, LevelScene.ChaflanAbajo * W / 1500f);
         c.Fill(tank, new LinearPaint(0, ty0, 0, ty1, new Gradient(
             (0f, Col.Hex(0x4AB4E0, 0.55f)), (0.5f, Col.Hex(0x2486C0, 0.4f)), (1f, Col.Hex(0x0E5C94, 0.35f)))));
         // Caustics: the rippled light the surface throws on the top of the water, fading with depth.

@@ -22,6 +22,9 @@ public static partial class LevelScene
 
     private const float HudTexto = 34f;
 
+    /// <summary>Force of every wind zone whose force a layout does not set (the scene's own "Viento").</summary>
+    public const float FuerzaViento = 2000f;
+
     public static void Build(Game g)
     {
         SceneKit.AddPersistentObjects(g);
@@ -35,13 +38,18 @@ public static partial class LevelScene
         Disparadores(g);
         Manos(g);
 
-        // The model every wind zone is copied from is a zone of its own; it waits below the water,
-        // where it pushes nothing, instead of nudging every cell that passes the tank's centre.
-        var viento = g.CreateObject(O.Viento, new Vector3(0, -600, ZTanque));
+        // The model every wind zone is copied from is a zone of its own. It fills the gap that the
+        // wind frame leaves between its two halves, and pushes towards the right half, so that no
+        // cell lies becalmed in the middle of the tank. Copies get their own size (and, in the
+        // frame, their own direction); its force is the force of every copy whose force a layout
+        // does not set.
+        var viento = g.CreateObject(O.Viento, new Vector3(0, 0, ZTanque));
         var zona = viento.AddComponent<BoxCollider2D>();
-        zona.Size = new Vector2(10, 10);
+        zona.Size = new Vector2(200, 300);
         zona.IsTrigger = true;
-        viento.AddComponent<CViento>();
+        var empuje = viento.AddComponent<CViento>();
+        empuje._iDireccionViento = 0;
+        empuje._fFuerza = FuerzaViento;
 
         VentanaInfoNivel(g);
         VentanaGameOver(g);
@@ -54,22 +62,59 @@ public static partial class LevelScene
         g.CreateObject(O.ControladorNiveles).AddComponent<CControladorNiveles>();
     }
 
-    // Water x −560..560, y −380..310; 60-unit walls around it.
+    /// <summary>
+    /// The water's edges. A shooter stops at y 250 and −325 and a shot touches a cell up to two
+    /// radii (38 units) above or below its line, so the top sits at 290 and the floor at −365: a
+    /// cell resting against either, or squeezed into it by a moving wall, is still within reach.
+    /// </summary>
+    public const float AguaIzquierda = -560f, AguaDerecha = 560f, AguaArriba = 290f, AguaAbajo = -365f;
+
+    /// <summary>
+    /// Legs of the slanted walls across the corners (bottom, top). A cell that a current drives into
+    /// a corner slides off the slant along the next wall instead of lodging there; the slants stay
+    /// clear of the shots leaving the shooters at y 250 and −325.
+    /// </summary>
+    public const float ChaflanAbajo = 35f, ChaflanArriba = 30f;
+
+    // Thick, so that a bubble born inside a wall (foam of a cell burst against it) is pushed back
+    // into the water, the nearer side, and never out of the tank.
+    private const float Grosor = 200f;
+
+    // Walls around the water, and a slanted wall across each corner.
     private static void Paredes(Game g)
     {
-        Pared(g, Nombres.Objetos.ParedIzquierda, new Vector2(-590, -35), new Vector2(60, 810));
-        Pared(g, Nombres.Objetos.ParedDerecha, new Vector2(590, -35), new Vector2(60, 810));
-        Pared(g, Nombres.Objetos.ParedInferior, new Vector2(0, -410), new Vector2(1240, 60));
-        Pared(g, Nombres.Objetos.ParedSuperior, new Vector2(0, 340), new Vector2(1240, 60));
+        var alto = AguaArriba - AguaAbajo + 2 * Grosor;
+        var medio = (AguaArriba + AguaAbajo) / 2;
+        var ancho = AguaDerecha - AguaIzquierda + 2 * Grosor;
+        Pared(g, Nombres.Objetos.ParedIzquierda, new Vector2(AguaIzquierda - Grosor / 2, medio), new Vector2(Grosor, alto));
+        Pared(g, Nombres.Objetos.ParedDerecha, new Vector2(AguaDerecha + Grosor / 2, medio), new Vector2(Grosor, alto));
+        Pared(g, Nombres.Objetos.ParedInferior, new Vector2(0, AguaAbajo - Grosor / 2), new Vector2(ancho, Grosor));
+        Pared(g, Nombres.Objetos.ParedSuperior, new Vector2(0, AguaArriba + Grosor / 2), new Vector2(ancho, Grosor));
+        Chaflan(g, Nombres.Objetos.ParedEsquinaInfIzq, new Vector2(AguaIzquierda, AguaAbajo), new Vector2(1, 1), ChaflanAbajo);
+        Chaflan(g, Nombres.Objetos.ParedEsquinaInfDer, new Vector2(AguaDerecha, AguaAbajo), new Vector2(-1, 1), ChaflanAbajo);
+        Chaflan(g, Nombres.Objetos.ParedEsquinaSupIzq, new Vector2(AguaIzquierda, AguaArriba), new Vector2(1, -1), ChaflanArriba);
+        Chaflan(g, Nombres.Objetos.ParedEsquinaSupDer, new Vector2(AguaDerecha, AguaArriba), new Vector2(-1, -1), ChaflanArriba);
     }
 
-    private static void Pared(Game g, string name, Vector2 centro, Vector2 size)
+    /// <summary>A wall across the corner at <paramref name="esquina"/>, its face <paramref name="pierna"/> units along both walls; <paramref name="haciaAgua"/> points into the water.</summary>
+    private static void Chaflan(Game g, string name, Vector2 esquina, Vector2 haciaAgua, float pierna)
+    {
+        var normal = Vector2.Normalize(haciaAgua);
+        var cara = esquina + haciaAgua * (pierna / 2);
+        var centro = cara - normal * (Grosor / 2);
+        var largo = pierna * MathF.Sqrt(2f) + 2 * Grosor;
+        var o = Pared(g, name, centro, new Vector2(largo, Grosor));
+        o.Rotation = MathF.Atan2(normal.Y, normal.X) * 180f / MathF.PI - 90f;
+    }
+
+    private static GameObject Pared(Game g, string name, Vector2 centro, Vector2 size)
     {
         var o = g.CreateObject(name, new Vector3(centro, ZTanque));
         o.Scale = new Vector3(size, 0);
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = Vector2.One;
         box.Category = Capas.Paredes;
+        return o;
     }
 
     /// <summary>

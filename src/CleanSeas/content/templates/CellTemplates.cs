@@ -11,6 +11,9 @@ public static class CellTemplates
     /// <summary>A cell's diameter in scene units (about a metre in the physics layer).</summary>
     public const float TamCelula = 38f;
 
+    /// <summary>Share of gravity a cell feels: it sinks slowly in the water.</summary>
+    public const float HundimientoCelula = 0.015f;
+
     public static void Register(Resources r)
     {
         r.AddTemplate(Nombres.Plantillas.Celula, Celula);
@@ -19,7 +22,7 @@ public static class CellTemplates
     }
 
     /// <summary>
-    /// A floating cell: no gravity, damped like a body in water, turning slowly. Joints between
+    /// A floating cell: sinking very slowly, damped like a body in water, turning slowly. Joints between
     /// touching cells are rigid, and joined cells stop colliding, so clusters hold still instead
     /// of jittering against their own links.
     /// </summary>
@@ -33,7 +36,9 @@ public static class CellTemplates
         brillo.Upright = true;
         var rb = o.AddComponent<RigidBody2D>();
         rb.Mass = 1f;
-        rb.GravityScale = 0f;
+        // A shade heavier than water: a cell that no current carries sinks slowly (about 5 units/s
+        // against the drag) until one does, instead of hanging still for good.
+        rb.GravityScale = HundimientoCelula;
         rb.LinearDamping = CCelula.DragAgua;
         rb.AngularDamping = 2f;
         var col = o.AddComponent<CircleCollider2D>();
