@@ -17,14 +17,15 @@ public sealed class LabelDrawer(FontLoader fonts)
 
     private readonly ConditionalWeakTable<TextLabel, Layout> _layouts = [];
 
-    public void Draw(TextLabel label, Camera camera)
+    /// <summary>Draws the label, its colour scaled per channel by <paramref name="tint"/> (the global light's dimming).</summary>
+    public void Draw(TextLabel label, Camera camera, Vector3 tint)
     {
         if (!label.Enabled || string.IsNullOrEmpty(label.Text) || !float.IsFinite(label.Size) || label.Size <= 0) return;
         var upp = camera.UnitsPerPixel;
         var px = label.Size / upp;
         if (px < 1f) return;
         fonts.Ensure(px);
-        var color = label.Color.ToRaylib();
+        var color = Renderer.Tint(label.Color.ToRaylib(), tint);
         if (color.A == 0) return;
         var wrap = label.WrapWidth > 0 && float.IsFinite(label.WrapWidth) ? label.WrapWidth / upp : 0f;
         var layout = LayoutOf(label, px, wrap);

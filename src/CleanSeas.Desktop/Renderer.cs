@@ -7,9 +7,12 @@ namespace CleanSeas.Desktop;
 /// <summary>
 /// Draws the game's drawing model: every live object far to near (larger depth first; objects at
 /// one depth in creation order), each with its glow behind its sprite, then its own light, then its
-/// label. A global light lights what lies at its own depth or farther: when the first nearer object
-/// comes (a window in front of the tank), the lit part is scaled by the light's brightness (see
-/// <see cref="SceneLighting"/>), so windows and their texts keep their own colours.
+/// label. A global light lights what lies at its own depth or farther: everything drawn before the
+/// first nearer object comes (a window in front of the tank) is scaled by the light's brightness
+/// (see <see cref="SceneLighting"/>), so windows and their texts keep their own colours. A dimming
+/// light tints each lit colour (the clearing colour included) instead of multiplying the whole
+/// screen afterwards: blending is linear in the colours, so the picture is the same, and a
+/// software GL is spared filling the screen once more every frame.
 /// </summary>
 public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposable
 {
@@ -31,7 +34,6 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
     public void Draw(Game game)
     {
         atlas.Refresh(game.Resources);
-        Raylib.ClearBackground(Background);
         var camera = game.Camera;
 
         Light2D? sun = null;
@@ -42,6 +44,13 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             if (o.IsDestroyed) continue;
             if (sun is null && o.GetComponent<Light2D>() is { Global: true } l) sun = l;
         }
+        _dim = Vector3.One;
+        if (sun is not null)
+        {
+            var (r, g, b) = SceneLighting.GlobalFactors(sun);
+            _dim = new Vector3(Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(b, 0f, 1f));
+        }
+        Raylib.ClearBackground(Lit(Background));
         UpdateOrder(objects);
 
         var sunDepth = sun?.gameObject.Position.Z ?? 0f;
@@ -53,6 +62,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
                 Blend(additive: false);
                 Sunlight(sun, camera);
                 sun = null;
+                _dim = Vector3.One;
             }
             var components = o.Components;
             if (o.GetComponent<Glow>() is { Enabled: true } glow) DrawGlow(glow, camera);
@@ -63,12 +73,21 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
                 if (components[k] is TextLabel { IsRemoved: false } label)
                 {
                     Blend(additive: false);
-                    labels.Draw(label, camera);
+                    labels.Draw(label, camera, _dim);
                 }
         }
         Blend(additive: false);
         if (sun is not null) Sunlight(sun, camera);
+        _dim = Vector3.One;
     }
+
+    /// <summary>The global light's dimming, per channel, while lit objects are drawn (1 once past its depth).</summary>
+    private Vector3 _dim = Vector3.One;
+
+    private Color Lit(Color c) => Tint(c, _dim);
+
+    internal static Color Tint(Color c, Vector3 by) => by == Vector3.One ? c
+        : new Color((byte)MathF.Round(c.R * by.X), (byte)MathF.Round(c.G * by.Y), (byte)MathF.Round(c.B * by.Z), c.A);
 
     private bool _additive;
 
@@ -130,6 +149,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var hovered = ReferenceEquals(o, Hovered);
         if (hovered) size *= HoverPressed ? 0.94f : 1.05f;
         if (hovered && HoverPressed) color = new Color((byte)(color.R * 0.78f), (byte)(color.G * 0.78f), (byte)(color.B * 0.78f), color.A);
+        color = Lit(color);
         var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
         if (!OnScreen(at, MathF.Max(size.X, size.Y) * 0.75f, camera)) return;
         if (sprite.FlipX ^ (o.Scale.X < 0)) source.Width = -source.Width;
@@ -142,7 +162,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         {
             // Lit: the same picture added over itself, faintly.
             Blend(additive: true);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.3f)));
+            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, Lit(new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.3f))));
         }
     }
 
@@ -168,21 +188,17 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));
         if (!OnScreen(at, px, camera)) return;
         Blend(additive: true);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X - px / 2, at.Y - px / 2, px, px), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X - px / 2, at.Y - px / 2, px, px), Vector2.Zero, 0f, Lit(color));
     }
 
-    /// <summary>Multiplies what is drawn so far by the global light's factors (darker below 1, brighter above).</summary>
+    /// <summary>
+    /// Brightens what is drawn so far by the global light's factors above 1 (its dimming, factors
+    /// below 1, was already given to each lit colour).
+    /// </summary>
     private static void Sunlight(Light2D sun, Camera camera)
     {
         var (r, g, b) = SceneLighting.GlobalFactors(sun);
         int w = (int)camera.ScreenSize.X, h = (int)camera.ScreenSize.Y;
-        if (r < 1 || g < 1 || b < 1)
-        {
-            // Multiplied: result = source × destination (source alpha 1).
-            Raylib.BeginBlendMode(BlendMode.Multiplied);
-            Raylib.DrawRectangle(0, 0, w, h, new Color(RaylibColors.Byte(r), RaylibColors.Byte(g), RaylibColors.Byte(b), (byte)255));
-            Raylib.EndBlendMode();
-        }
         if (r > 1 || g > 1 || b > 1)
         {
             // result = destination × (1 + source): brightens in proportion, unlike a plain add.

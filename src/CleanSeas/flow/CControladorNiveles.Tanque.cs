@@ -25,14 +25,21 @@ public sealed partial class CControladorNiveles
         if (_lista is not null)
             foreach (var celula in _lista._lista.Values)
                 if (Fuera(celula)) Devolver(celula);
-        foreach (var o in _listaObjetos)
+        // The list of what was spawned in the tank also lets go of what is gone, so it stays as
+        // long as what is in the tank, not as long as all that ever came out of the taps and guns.
+        var kept = 0;
+        for (var i = 0; i < _listaObjetos.Count; i++)
         {
+            var o = _listaObjetos[i];
+            if (o.IsDestroyed) continue;
+            _listaObjetos[kept++] = o;
             if (o.IsDestroyRequested || !Fuera(o)) continue;
             if (o.GetComponent<CBurbuja>() is not null || o.GetComponent<Premio>() is not null || o.GetComponent<CEspuma>() is not null
                 || o.GetComponent<CBomba1>() is not null || o.GetComponent<CBomba2>() is not null)
                 Destroy(o);
             else if (o.GetComponent<RigidBody2D>() is { Simulated: true, Kind: BodyKind.Dynamic }) Devolver(o);
         }
+        _listaObjetos.RemoveRange(kept, _listaObjetos.Count - kept);
     }
 
     private static bool Fuera(GameObject o)

@@ -45,6 +45,57 @@ public class PhysicsTests
         Assert.True(shot.Position.X < cell.Position.X, "the shot went through the cell");
     }
 
+    // A small ball thrown at a thin wall, with slow bodies resting by it (whose steps alone
+    // would let the wall out of the continuous-collision pass) and, in some cases, a thick wall.
+    [Theory]
+    [InlineData(1500f, 10f, 6f)]
+    [InlineData(3000f, 10f, 6f)]
+    [InlineData(3000f, 4f, 10f)]
+    [InlineData(6000f, 60f, 4f)]
+    public void A_fast_small_body_does_not_pass_through_a_thin_wall(float speed, float thickness, float ballSize)
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var wall = g.CreateObject("Wall", new Vector3(0, 0, -20));
+        wall.Scale = new Vector3(thickness, 400, 0);
+        wall.AddComponent<BoxCollider2D>();
+        var thick = g.CreateObject("Thick", new Vector3(0, -300, -20));
+        thick.Scale = new Vector3(800, 60, 0);
+        thick.AddComponent<BoxCollider2D>();
+        EngineFixture.Ball(g, "Resting", new Vector2(-30, -250));
+        host.RunFrames(30);
+        var ball = EngineFixture.Ball(g, "Ball", new Vector2(-300, 50), ballSize);
+        ball.GetComponent<RigidBody2D>()!.Velocity = new Vector2(speed, 0);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            host.RunFrames(1);
+            Assert.True(ball.Position.X < 0, $"the ball crossed a {thickness}-unit wall at {speed} units/s (frame {frame}, x {ball.Position.X})");
+        }
+    }
+
+    [Fact]
+    public void A_turning_thin_blade_does_not_sweep_through_a_resting_body()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var blade = g.CreateObject("Blade", Vector3.Zero);
+        blade.Scale = new Vector3(600, 6, 0);
+        blade.AddComponent<RigidBody2D>().Kind = BodyKind.Kinematic;
+        blade.AddComponent<BoxCollider2D>();
+        var ball = EngineFixture.Ball(g, "Ball", new Vector2(280, 12), 10);
+        host.RunFrames(2);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            blade.Rotation += 10; // the tip sweeps 52 units a step, five times the ball across
+            host.RunFrames(1);
+            // Seen from the blade: along it and across it; the ball, ahead of its turn, must not fall behind it.
+            var r = blade.Rotation * MathF.PI / 180;
+            var along = MathF.Cos(r) * ball.Position.X + MathF.Sin(r) * ball.Position.Y;
+            var across = -MathF.Sin(r) * ball.Position.X + MathF.Cos(r) * ball.Position.Y;
+            if (along > 0 && along < 300 && MathF.Abs(across) < 100) Assert.True(across > 0, $"the blade swept through the ball (frame {frame}, {across:0.0} units behind it)");
+        }
+    }
+
     [Fact]
     public void A_force_asked_for_while_not_simulated_is_applied_at_the_first_simulated_step()
     {

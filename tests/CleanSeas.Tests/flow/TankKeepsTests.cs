@@ -66,4 +66,20 @@ public class TankKeepsTests
         Assert.Equal(count, t.Lista.getNumeroCelulas());
         Assert.Empty(t.Vivos("Espuma(Clone)"));
     }
+    [Fact]
+    public void The_list_of_what_was_spawned_in_the_tank_lets_go_of_what_is_gone()
+    {
+        // Level 15's taps keep pouring bubbles that rise and burst: the list holds only the live ones.
+        var (host, nivel) = LevelFixture.Level(("nivelActual", 15));
+        host.Tap(Nombres.Objetos.BotonPlay);
+        var seen = new HashSet<CleanSeas.Engine.GameObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            host.RunFrames(30);
+            seen.UnionWith(nivel._listaObjetos);
+            Assert.All(nivel._listaObjetos, o => Assert.False(o.IsDestroyed, $"{o.Name} is destroyed but still listed"));
+        }
+        var burst = seen.Count(o => o.IsDestroyed);
+        Assert.True(burst > 20, $"only {burst} spawned objects were gone in 20 s: the test shows nothing");
+    }
 }
