@@ -305,7 +305,14 @@ public sealed partial class PhysicsWorld
         if (e.Body is not null)
         {
             foreach (var j in _joints)
-                if (j.Joint is { } aj && (aj.BodyA == e.Body || aj.BodyB == e.Body)) j.Joint = null;
+            {
+                if (j.Joint is not { } aj || (aj.BodyA != e.Body && aj.BodyB != e.Body)) continue;
+                j.Joint = null;
+                // A joint on a surviving body that linked it to this one links nothing any more: it
+                // goes too, instead of staying on the survivor (a long-lived cell that many shots
+                // clung to and burst from would carry dozens of dead links).
+                if (j.gameObject != o) _game.Destroy(j);
+            }
             _world.Remove(e.Body);
             e.Body = null;
         }

@@ -171,7 +171,10 @@ internal sealed class StrongPlayer
                 {
                     var hit = _trace.Trace(from, push, loaded.Mass, loaded.Radius, loaded.Drag, passes: false, delay, loaded.Sink);
                     if (hit.Cell?.GetComponent<CCelula>() is not { } cell) return null;
-                    if (cell._iColor != loaded.Color || cell._iTipo == 2 || hit.Offset > 0.65f) return null;
+                    // A shot in flight of the same colour is a target too: the two burst where
+                    // they meet, so a colour the tank no longer holds, spent by one hand, is
+                    // cleared by the other instead of staying as a cell to clear later.
+                    if (cell._iColor != loaded.Color || hit.Offset > 0.65f) return null;
                     if (_claimed.TryGetValue(hit.Cell, out var until) && until > _host.Game.Time.Now) return null;
                     _aimed = hit.Cell;
                     _aimedTime = hit.Time;

@@ -173,6 +173,9 @@ public class PhysicsTests
         host.RunFrames(1);
         Assert.True(joint.ConnectedBodyGone);
         Assert.Equal(0, g.Physics.JointCount);
+        // The survivor keeps no dead link: a cell that shot after shot clung to and burst from
+        // would otherwise carry one for each of them.
+        Assert.Empty(a.GetComponents<DistanceJoint2D>());
     }
 
     [Fact]

@@ -55,19 +55,13 @@ public class WaterTests
     }
 
     // Left out: levels 10 to 13, whose frame leaves the left half becalmed (force 10) while the
-    // bottom band's 100000 presses cells into its corners, and 15, whose magnet holds a cell
-    // through its cycles.
+    // bottom band's 100000 presses cells into its corners: clockwise (10, 12) into the bottom-left,
+    // where nothing lifts a cell that sinks; anticlockwise (11, 13) against the band's end in the
+    // bottom-right, where nothing but its own sinking moves a lone cell.
+    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l is < 10 or > 13)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(14)]
+    [MemberData(nameof(LivingLevels))]
     public void Water_left_alone_for_a_minute_keeps_its_cells_moving(int level)
     {
         var alone = LevelPlay.Idle(level, 1000, 60);

@@ -45,10 +45,12 @@ public static class MechanismTemplates
         {
             o.Scale = new Vector3(60, 60, 1);
             Sprite(o, "Grifo", Color4.White);
-            // The pipe, valve and spout, not the empty corners of the picture.
-            var caja = Solido(o.AddComponent<BoxCollider2D>(), Capas.Cuerpos);
-            caja.Size = new Vector2(0.89f, 0.7f);
-            caja.Offset = new Vector2(-0.05f, 0.04f);
+            // The pipe, valve and spout, rounded and slick: a current that presses a cell onto the
+            // tap rolls it off instead of holding it on a flat top.
+            var cuerpo = Solido(o.AddComponent<CircleCollider2D>(), Capas.Cuerpos);
+            cuerpo.Radius = 0.42f;
+            cuerpo.Offset = new Vector2(-0.05f, 0.04f);
+            cuerpo.Friction = 0f;
             o.AddComponent<CGrifo>();
         });
 
