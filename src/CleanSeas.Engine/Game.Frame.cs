@@ -30,10 +30,9 @@ public sealed partial class Game
             _components.RemoveAll(c => c.IsRemoved);
             _componentsDirty = false;
         }
+        // A copy, so that components added by these hooks wait for the next frame.
         _liveSnapshot.Clear();
-        // Only components with a per-frame hook of their own: the others' hook is empty.
-        for (var i = 0; i < _components.Count; i++)
-            if (_components[i].OverridesUpdate) _liveSnapshot.Add(_components[i]);
+        _liveSnapshot.AddRange(_components);
         return _liveSnapshot;
     }
 

@@ -72,7 +72,9 @@ public sealed partial class Game
 
     internal void OnComponentAdded(Component c)
     {
-        _components.Add(c);
+        // Only components with a per-frame hook of their own are kept for the frame loop: the
+        // others' hook is empty, and hundreds of them would be walked every frame for nothing.
+        if (c.OverridesUpdate) _components.Add(c);
         _toStart.Enqueue(c);
         if (_creationDepth > 0) _pendingCreated.Add(c);
         else c.CallCreated();

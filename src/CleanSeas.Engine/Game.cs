@@ -25,6 +25,7 @@ public sealed partial class Game
     [ThreadStatic] private static Game? t_current;
 
     private readonly List<GameObject> _objects = [];
+    /// <summary>The components with a per-frame hook of their own, in the order they were added.</summary>
     private readonly List<Component> _components = [];
     private readonly Queue<Component> _toStart = new();
     private readonly List<GameObject> _toDestroy = [];

@@ -163,10 +163,13 @@ public sealed partial class PhysicsWorld
         {
             var t = _triggers[ti];
             var components = t.Obj.Components;
+            // A trigger with nobody to tell and nothing to push (a button's tap area) changes
+            // nothing whatever it overlaps: it is not tested against the bodies at all.
+            var effector = t.Obj.GetComponent<PointEffector2D>();
+            if (!HasStayHook(components) && effector is not { ForceMagnitude: not 0 }) continue;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
-                var effector = t.Obj.GetComponent<PointEffector2D>();
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
                 // The trigger's turn once (sine and cosine), and a box round the whole shape that
                 // rejects the far bodies before the exact test.
@@ -197,6 +200,13 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    private static bool HasStayHook(IReadOnlyList<Component> components)
+    {
+        for (var k = 0; k < components.Count; k++)
+            if (components[k] is { IsRemoved: false, OverridesTriggerStay: true }) return true;
+        return false;
     }
 
     /// <summary>Scene units added to the rejecting box, far more than any rounding of the exact test.</summary>

@@ -15,6 +15,11 @@ public sealed class Timers
     private readonly List<Timer> _timers = [];
     private long _sequence;
 
+    // The earliest due time of the pending timers on each clock (never later than the true one),
+    // so that a frame with nothing due does not walk them; and whether some wait to be dropped.
+    private double _nextDue = double.PositiveInfinity, _nextRealDue = double.PositiveInfinity;
+    private bool _anyCancelled;
+
     internal Timers(Game game) => _game = game;
 
     /// <summary>Timers pending now (for tests and diagnostics).</summary>
@@ -30,24 +35,38 @@ public sealed class Timers
             throw new ArgumentOutOfRangeException(nameof(period), $"{owner.GetType().Name}.{method}: a repeating timer needs a period above 0");
         var info = Resolve(owner.GetType(), method);
         var real = owner.RunsWhilePaused;
-        _timers.Add(new Timer(owner, method, info, (real ? _game.Time.RealNow : _game.Time.Now) + delay, period, ++_sequence, real));
+        var due = (real ? _game.Time.RealNow : _game.Time.Now) + delay;
+        _timers.Add(new Timer(owner, method, info, due, period, ++_sequence, real));
+        owner.PendingTimers++;
+        if (real) _nextRealDue = Math.Min(_nextRealDue, due);
+        else _nextDue = Math.Min(_nextDue, due);
     }
 
     internal void Cancel(Component owner, string method)
     {
         Resolve(owner.GetType(), method);
+        if (owner.PendingTimers == 0) return;
         foreach (var t in _timers)
-            if (ReferenceEquals(t.Owner, owner) && t.Method == method) t.Cancelled = true;
+            if (ReferenceEquals(t.Owner, owner) && t.Method == method) Retire(t);
     }
 
     internal void CancelAll(Component owner)
     {
+        // Most components (and every destroyed bubble's sprite and body) have none.
+        if (owner.PendingTimers == 0) return;
         foreach (var t in _timers)
-            if (ReferenceEquals(t.Owner, owner)) t.Cancelled = true;
+            if (ReferenceEquals(t.Owner, owner)) Retire(t);
     }
 
     internal bool IsPending(Component owner, string method) =>
-        Resolve(owner.GetType(), method) is not null && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
+        Resolve(owner.GetType(), method) is not null && owner.PendingTimers > 0
+        && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
+
+    private void Retire(Timer t)
+    {
+        t.Cancelled = true;
+        _anyCancelled = true;
+    }
 
     /// <summary>
     /// Fires every due timer in the order of its due time; repeating timers catch up. Timers of
@@ -55,6 +74,11 @@ public sealed class Timers
     /// </summary>
     internal void Run(double now, double realNow)
     {
+        if (_nextDue > now + 1e-9 && _nextRealDue > realNow + 1e-9)
+        {
+            if (_anyCancelled) Drop();
+            return;
+        }
         var limit = _sequence;
         while (true)
         {
@@ -66,14 +90,35 @@ public sealed class Timers
             }
             if (next is null) break;
             if (next.Period is { } period) next.Due += period;
-            else next.Cancelled = true;
-            if (next.Owner.IsRemoved || next.Owner.gameObject.IsDestroyed) { next.Cancelled = true; continue; }
+            else Retire(next);
+            if (next.Owner.IsRemoved || next.Owner.gameObject.IsDestroyed) { Retire(next); continue; }
             // An object whose destruction was asked for does nothing more: a tap cleared with its
             // level must not release bubbles in the frame it waits to go.
             if (next.Owner.gameObject.IsDestroyRequested) continue;
             next.Info.Invoke(next.Owner, null);
         }
-        _timers.RemoveAll(t => t.Cancelled);
+        Drop();
+    }
+
+    /// <summary>Drops the cancelled and finished timers, in order, and finds the earliest due times again.</summary>
+    private void Drop()
+    {
+        _anyCancelled = false;
+        _nextDue = _nextRealDue = double.PositiveInfinity;
+        var kept = 0;
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var t = _timers[i];
+            if (t.Cancelled)
+            {
+                t.Owner.PendingTimers--;
+                continue;
+            }
+            if (t.Real) _nextRealDue = Math.Min(_nextRealDue, t.Due);
+            else _nextDue = Math.Min(_nextDue, t.Due);
+            _timers[kept++] = t;
+        }
+        _timers.RemoveRange(kept, _timers.Count - kept);
     }
 
     private static MethodInfo Resolve(Type type, string method) =>
