@@ -11,7 +11,7 @@ namespace CleanSeas.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    internal sealed partial class BodyEntry(GameObject obj)
+    internal sealed class BodyEntry(GameObject obj)
     {
         public GameObject Obj { get; } = obj;
         public Body? Body;

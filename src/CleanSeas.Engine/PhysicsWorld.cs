@@ -135,8 +135,6 @@ public sealed partial class PhysicsWorld
             _atY = new float[size];
             _reach = new float[size];
         }
-        _maxReach = 0;
-        _shapeless.Clear();
         for (var n = 0; n < _dynamic.Count; n++)
         {
             var o = _dynamic[n].Obj;
@@ -144,8 +142,6 @@ public sealed partial class PhysicsWorld
             _atX[n] = p.X;
             _atY[n] = p.Y;
             _reach[n] = _dynamic[n].ReachRadius;
-            _maxReach = MathF.Max(_maxReach, _reach[n]);
-            if (_dynamic[n].Body!.FixtureList.Count == 0) _shapeless.Add(n);
         }
         _snapshotEpoch = _game.TransformEpoch;
     }
@@ -154,17 +150,11 @@ public sealed partial class PhysicsWorld
     {
         _dynamic.Clear();
         _triggers.Clear();
-        _stepStamp++;
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
             if (e.Obj.IsDestroyed) continue;
-            if (e.IsSimulatedDynamic)
-            {
-                e.DynamicStamp = _stepStamp;
-                e.DynamicSlot = _dynamic.Count;
-                _dynamic.Add(e);
-            }
+            if (e.IsSimulatedDynamic) _dynamic.Add(e);
             if (e.HasTrigger) _triggers.Add(e);
         }
         if (_triggers.Count == 0) return;
@@ -180,24 +170,32 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
-                if (_snapshotEpoch != _game.TransformEpoch) SnapshotBodies();
-                var visit = new TriggerVisit(t, trigger, components, effector);
-                if (_dynamic.Count < QueryFrom)
+                var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
+                // The trigger's turn once (sine and cosine), and a box round the whole shape that
+                // rejects the far bodies before the exact test.
+                var pose = new Collider2D.Pose(trigger);
+                var box = trigger.BoundingExtents(pose);
+                for (var n = 0; n < _dynamic.Count; n++)
                 {
-                    ScanFrom(0, ref visit);
-                    continue;
-                }
-                // Only the bodies the broadphase finds near the trigger's box, in the same order
-                // as the full scan; if a hook moves anything, the scan takes over from there.
-                CollectNear(visit.Pose.Centre, visit.Box);
-                for (var ci = 0; ci < _near.Count; ci++)
-                {
-                    var n = _near[ci];
-                    Visit(n, ref visit);
                     if (_snapshotEpoch != _game.TransformEpoch)
                     {
-                        ScanFrom(n + 1, ref visit);
-                        break;
+                        SnapshotBodies();
+                        pose = new Collider2D.Pose(trigger);
+                        box = trigger.BoundingExtents(pose);
+                    }
+                    var slack = _reach[n] + BoundSlack;
+                    if (MathF.Abs(_atX[n] - pose.Centre.X) > box.X + slack || MathF.Abs(_atY[n] - pose.Centre.Y) > box.Y + slack) continue;
+                    var b = _dynamic[n];
+                    if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
+                    if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
+                    var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
+                    if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
+                    for (var k = 0; k < components.Count; k++)
+                        if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
+                    if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
+                    {
+                        var d = p - centre;
+                        if (d.LengthSquared() > 1e-6f) b.Rb!.PendingForce += Vector2.Normalize(d) * effector.ForceMagnitude;
                     }
                 }
             }
