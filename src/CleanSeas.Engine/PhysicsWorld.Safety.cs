@@ -91,8 +91,17 @@ public sealed partial class PhysicsWorld
     private void RemoveNonFinite()
     {
         _nonFinite.Clear();
-        foreach (var e in _order)
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var e = _order[i];
             if (e.Body is { } body && !e.Obj.IsDestroyed && !IsFinite(body)) _nonFinite.Add(e);
+        }
+        RemoveListedNonFinite();
+    }
+
+    /// <summary>Takes the bodies listed in <see cref="_nonFinite"/> out of the world and destroys their objects, with one notice each.</summary>
+    private void RemoveListedNonFinite()
+    {
         foreach (var e in _nonFinite)
         {
             var o = e.Obj;

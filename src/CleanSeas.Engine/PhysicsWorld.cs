@@ -106,7 +106,6 @@ public sealed partial class PhysicsWorld
         SeparateCoincident();
         BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
-        RemoveNonFinite();
         SyncOut();
         DispatchContacts();
     }
@@ -188,7 +187,7 @@ public sealed partial class PhysicsWorld
                     var b = _dynamic[n];
                     if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
-                    var p = new Vector2(b.Obj.Position.X, b.Obj.Position.Y);
+                    var p = new Vector2(_atX[n], _atY[n]); // the snapshot is of this epoch: the object's own position
                     if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
                     for (var k = 0; k < components.Count; k++)
                         if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
@@ -224,13 +223,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Copies each simulated dynamic body's pose to its object; in the same pass, every body that
+    /// is no longer finite is listed instead and then taken out of the world.
+    /// </summary>
     private void SyncOut()
     {
-        foreach (var e in _order)
+        _nonFinite.Clear();
+        for (var i = 0; i < _order.Count; i++)
         {
-            if (e.Body is null || !e.IsSimulatedDynamic || e.Obj.IsDestroyed) continue;
-            e.Obj.SetFromPhysics(ToScene(e.Body.Position), e.Body.Rotation * 180f / MathF.PI);
+            var e = _order[i];
+            if (e.Body is not { } body || e.Obj.IsDestroyed) continue;
+            if (!IsFinite(body)) _nonFinite.Add(e);
+            else if (e.IsSimulatedDynamic) e.Obj.SetFromPhysics(ToScene(body.Position), body.Rotation * 180f / MathF.PI);
         }
+        RemoveListedNonFinite();
     }
 
     /// <summary>Hands the recorded contact begin/end events to both objects' components, in order.</summary>
