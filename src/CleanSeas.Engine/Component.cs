@@ -33,9 +33,6 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool IsRemoved { get; set; }
 
-    /// <summary>Timers of this component still in the game's list (cancelled ones until they are dropped).</summary>
-    internal int PendingTimers;
-
     internal void Bind(GameObject owner, long sequence)
     {
         _gameObject = owner;

@@ -20,6 +20,10 @@ public sealed class Timers
     private double _nextDue = double.PositiveInfinity, _nextRealDue = double.PositiveInfinity;
     private bool _anyCancelled;
 
+    // The components that may have a timer pending (most never have one): cancelling all of a
+    // component's timers, as every destroyed component does, looks for nothing when it is not here.
+    private readonly HashSet<Component> _owners = new(ReferenceEqualityComparer.Instance);
+
     internal Timers(Game game) => _game = game;
 
     /// <summary>Timers pending now (for tests and diagnostics).</summary>
@@ -37,7 +41,7 @@ public sealed class Timers
         var real = owner.RunsWhilePaused;
         var due = (real ? _game.Time.RealNow : _game.Time.Now) + delay;
         _timers.Add(new Timer(owner, method, info, due, period, ++_sequence, real));
-        owner.PendingTimers++;
+        _owners.Add(owner);
         if (real) _nextRealDue = Math.Min(_nextRealDue, due);
         else _nextDue = Math.Min(_nextDue, due);
     }
@@ -45,21 +49,20 @@ public sealed class Timers
     internal void Cancel(Component owner, string method)
     {
         Resolve(owner.GetType(), method);
-        if (owner.PendingTimers == 0) return;
+        if (!_owners.Contains(owner)) return;
         foreach (var t in _timers)
             if (ReferenceEquals(t.Owner, owner) && t.Method == method) Retire(t);
     }
 
     internal void CancelAll(Component owner)
     {
-        // Most components (and every destroyed bubble's sprite and body) have none.
-        if (owner.PendingTimers == 0) return;
+        if (!_owners.Remove(owner)) return;
         foreach (var t in _timers)
             if (ReferenceEquals(t.Owner, owner)) Retire(t);
     }
 
     internal bool IsPending(Component owner, string method) =>
-        Resolve(owner.GetType(), method) is not null && owner.PendingTimers > 0
+        Resolve(owner.GetType(), method) is not null && _owners.Contains(owner)
         && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
 
     private void Retire(Timer t)
@@ -109,11 +112,7 @@ public sealed class Timers
         for (var i = 0; i < _timers.Count; i++)
         {
             var t = _timers[i];
-            if (t.Cancelled)
-            {
-                t.Owner.PendingTimers--;
-                continue;
-            }
+            if (t.Cancelled) continue;
             if (t.Real) _nextRealDue = Math.Min(_nextRealDue, t.Due);
             else _nextDue = Math.Min(_nextDue, t.Due);
             _timers[kept++] = t;

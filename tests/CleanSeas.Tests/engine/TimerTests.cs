@@ -59,6 +59,25 @@ public class TimerTests
         Assert.Equal(5, p.Ticks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_near_timer_started_behind_a_far_one_or_after_cancelling_all_fires_when_due(bool cancelAllFirst)
+    {
+        var (host, p) = Setup();
+        p.InvokeRepeating(nameof(Probe.tick), 5f, 5f);
+        if (cancelAllFirst) p.CancelInvoke();
+        host.RunSeconds(0.5); // nothing due for a while
+        p.Invoke(nameof(Probe.tick), 0.25f);
+        host.RunSeconds(0.2);
+        Assert.Equal(0, p.Ticks);
+        host.RunSeconds(0.1);
+        Assert.Equal(1, p.Ticks);
+        Assert.Equal(!cancelAllFirst, p.IsInvoking(nameof(Probe.tick)));
+        host.RunSeconds(5);
+        Assert.Equal(cancelAllFirst ? 1 : 2, p.Ticks);
+    }
+
     [Fact]
     public void Destroying_a_component_cancels_its_timers()
     {
