@@ -172,22 +172,23 @@ public sealed partial class PhysicsWorld
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
                 // The trigger's turn once (sine and cosine), and a box round the whole shape that
                 // rejects the far bodies before the exact test.
+                // Only a hook can move anything in this pass: the snapshot is taken again (and the
+                // pose read again) right after one did, before the next body.
+                if (_snapshotEpoch != _game.TransformEpoch) SnapshotBodies();
                 var pose = new Collider2D.Pose(trigger);
                 var box = trigger.BoundingExtents(pose);
-                for (var n = 0; n < _dynamic.Count; n++)
+                var atX = _atX;
+                var atY = _atY;
+                var reach = _reach;
+                var count = _dynamic.Count;
+                for (var n = 0; n < count; n++)
                 {
-                    if (_snapshotEpoch != _game.TransformEpoch)
-                    {
-                        SnapshotBodies();
-                        pose = new Collider2D.Pose(trigger);
-                        box = trigger.BoundingExtents(pose);
-                    }
-                    var slack = _reach[n] + BoundSlack;
-                    if (MathF.Abs(_atX[n] - pose.Centre.X) > box.X + slack || MathF.Abs(_atY[n] - pose.Centre.Y) > box.Y + slack) continue;
+                    var slack = reach[n] + BoundSlack;
+                    if (MathF.Abs(atX[n] - pose.Centre.X) > box.X + slack || MathF.Abs(atY[n] - pose.Centre.Y) > box.Y + slack) continue;
                     var b = _dynamic[n];
                     if (ReferenceEquals(b, t) || b.Obj.IsDestroyed) continue;
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
-                    var p = new Vector2(_atX[n], _atY[n]); // the snapshot is of this epoch: the object's own position
+                    var p = new Vector2(atX[n], atY[n]); // the snapshot is of this epoch: the object's own position
                     if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
                     for (var k = 0; k < components.Count; k++)
                         if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
@@ -195,6 +196,15 @@ public sealed partial class PhysicsWorld
                     {
                         var d = p - centre;
                         if (d.LengthSquared() > 1e-6f) b.Rb!.PendingForce += Vector2.Normalize(d) * effector.ForceMagnitude;
+                    }
+                    if (_snapshotEpoch != _game.TransformEpoch)
+                    {
+                        SnapshotBodies();
+                        atX = _atX;
+                        atY = _atY;
+                        reach = _reach;
+                        pose = new Collider2D.Pose(trigger);
+                        box = trigger.BoundingExtents(pose);
                     }
                 }
             }
