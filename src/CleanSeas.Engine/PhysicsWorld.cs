@@ -170,11 +170,11 @@ public sealed partial class PhysicsWorld
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
                 var centre = new Vector2(t.Obj.Position.X, t.Obj.Position.Y);
-                // The trigger's turn once (sine and cosine), and a box round the whole shape that
-                // rejects the far bodies before the exact test.
                 // Only a hook can move anything in this pass: the snapshot is taken again (and the
                 // pose read again) right after one did, before the next body.
                 if (_snapshotEpoch != _game.TransformEpoch) SnapshotBodies();
+                // The trigger's turn once (sine and cosine), and a box round the whole shape that
+                // rejects the far bodies before the exact test.
                 var pose = new Collider2D.Pose(trigger);
                 var box = trigger.BoundingExtents(pose);
                 var atX = _atX;
