@@ -4,7 +4,8 @@ namespace CleanSeas.Bench;
 
 /// <summary>
 /// Which types the frames allocate: the runtime's allocation samples (one about every 100 KB),
-/// counted by type while a level is played. Run with --play --alloc-types.
+/// counted by type over the frames the play table counts (after the level's making, the bare world's
+/// step left out). Run with --play --alloc-types.
 /// </summary>
 internal sealed class PlayAllocations : EventListener
 {
@@ -18,7 +19,7 @@ internal sealed class PlayAllocations : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!_on || e.EventName != "GCAllocationTick_V4" || e.Payload is null) return;
+        if (!_on || !PlayBench.SteadyFrame || e.EventName != "GCAllocationTick_V4" || e.Payload is null) return;
         var i = e.PayloadNames!.IndexOf("TypeName");
         var j = e.PayloadNames.IndexOf("AllocationAmount64");
         if (i < 0 || j < 0) return;

@@ -96,6 +96,9 @@ internal static class PlayBench
         }
     }
 
+    /// <summary>Whether a counted frame of the game is running (after the level's making, outside the bare world's step).</summary>
+    internal static volatile bool SteadyFrame;
+
     /// <summary>Plays a level (0: the help level) until it ends, or <paramref name="maxFrames"/> frames.</summary>
     internal static LevelResult PlayLevel(int level, int maxFrames)
     {
@@ -111,9 +114,12 @@ internal static class PlayBench
         long hookTicks = 0, hookBytes = 0;
         host.Game.Physics.BeforeWorldStep = w =>
         {
+            var counting = SteadyFrame;
+            SteadyFrame = false;
             var t = Stopwatch.GetTimestamp();
             var b = GC.GetAllocatedBytesForCurrentThread();
             mirror.StepWith(w, PhysicsWorld.FixedStep);
+            SteadyFrame = counting;
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - b;
             hookTicks += Stopwatch.GetTimestamp() - t;
         };
@@ -124,11 +130,13 @@ internal static class PlayBench
         {
             hookTicks = 0;
             hookBytes = 0;
+            SteadyFrame = frames >= settled;
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             var t1 = Stopwatch.GetTimestamp();
             var b1 = GC.GetAllocatedBytesForCurrentThread();
+            SteadyFrame = false;
             var ticks = t1 - t0 - hookTicks;
             result.FrameTicks += ticks;
             result.FrameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
