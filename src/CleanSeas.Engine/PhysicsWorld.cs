@@ -279,7 +279,15 @@ public sealed partial class PhysicsWorld
             _world.Remove(e.Body);
             e.Body = null;
         }
-        _joints.RemoveAll(j => j.Joint is null && (j.IsRemoved || j.gameObject == o));
+        // Kept in order, by hand: a lambda would capture the object and allocate at every removal.
+        var kept = 0;
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j.Joint is null && (j.IsRemoved || j.gameObject == o)) continue;
+            _joints[kept++] = j;
+        }
+        _joints.RemoveRange(kept, _joints.Count - kept);
     }
 
     private readonly record struct ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
