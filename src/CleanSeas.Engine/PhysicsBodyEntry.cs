@@ -187,14 +187,31 @@ public sealed partial class PhysicsWorld
             return sig * 31 + solidCount;
         }
 
-        private List<Collider2D> SolidColliders() =>
-            [.. Obj.Components.OfType<Collider2D>().Where(c => !c.IsRemoved && !c.IsTrigger)];
+        // The solid colliders, in a list kept for it: a body is rebuilt whenever one is made or reshaped.
+        private readonly List<Collider2D> _solid = [];
+
+        private List<Collider2D> SolidColliders()
+        {
+            _solid.Clear();
+            var components = Obj.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Collider2D { IsRemoved: false, IsTrigger: false } c) _solid.Add(c);
+            return _solid;
+        }
+
+        /// <summary>The fixtures are those of exactly these colliders, in this order, and every one is a circle.</summary>
+        private bool SameCircles(List<Collider2D> solid)
+        {
+            if (_fixtures.Count != solid.Count) return false;
+            for (var i = 0; i < solid.Count; i++)
+                if (!ReferenceEquals(_fixtures[i].Collider, solid[i]) || solid[i] is not CircleCollider2D) return false;
+            return true;
+        }
 
         private void Rebuild(List<Collider2D> solid, long signature)
         {
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
-            var sameColliders = _fixtures.Count == solid.Count && _fixtures.Select(f => f.Collider).SequenceEqual(solid);
-            if (sameColliders && solid.All(c => c is CircleCollider2D))
+            if (SameCircles(solid))
             {
                 // A circle that grows or shrinks is changed in place: recreating the fixture would
                 // end and begin every contact it has.
@@ -252,7 +269,9 @@ public sealed partial class PhysicsWorld
                     var verts = PolygonTools.CreateRectangle(MathF.Max(s.X, 1f) / 2 / UnitsPerMeter, MathF.Max(s.Y, 1f) / 2 / UnitsPerMeter, ToMeters(offset), 0);
                     return new PolygonShape(verts, 1f);
                 case PolygonCollider2D poly:
-                    var v = new Vertices(poly.ScaledPoints(scale).Select(p => ToMeters(p + offset)));
+                    var points = poly.ScaledPoints(scale);
+                    var v = new Vertices(points.Length);
+                    foreach (var p in points) v.Add(ToMeters(p + offset));
                     return new PolygonShape(v, 1f);
                 default:
                     throw new NotSupportedException(c.GetType().Name);
