@@ -1,0 +1,121 @@
+using System.Numerics;
+using CleanSeas.Engine;
+
+namespace CleanSeas.Tests.Engine;
+
+/// <summary>
+/// The engine keeps some working lists and arrays between calls so that play allocates nothing
+/// per step; what they serve must still answer as if made afresh each time.
+/// </summary>
+public class ReuseTests
+{
+    private static readonly Vector2[] Triangle = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)];
+    private static readonly Vector2[] WideBox = [new(-2, -0.25f), new(2, -0.25f), new(2, 0.25f), new(-2, 0.25f)];
+
+    [Theory]
+    // scale, which points, a world point, inside?
+    [InlineData(40f, false, 0f, 10f, true)]
+    [InlineData(40f, false, 0f, 30f, false)]
+    [InlineData(100f, false, 0f, 30f, true)]
+    [InlineData(40f, true, 70f, 0f, true)]
+    [InlineData(40f, true, 0f, 15f, false)]
+    [InlineData(10f, true, 30f, 0f, false)]
+    [InlineData(25f, true, 45f, 0f, true)]
+    [InlineData(25f, false, 0f, 10f, true)]
+    public void A_polygon_answers_for_its_current_points_and_scale(float scale, bool wide, float x, float y, bool inside)
+    {
+        var host = EngineFixture.Host();
+        var o = host.Game.CreateObject("Pieza", new Vector3(0, 0, -20));
+        var polygon = o.AddComponent<PolygonCollider2D>();
+        // Asked first with other points and another scale: nothing of that answer may stay.
+        o.Scale = new Vector3(25, 25, 1);
+        polygon.Points = wide ? Triangle : WideBox;
+        Assert.True(polygon.Contains(Vector2.Zero));
+        polygon.Points = wide ? WideBox : Triangle;
+        o.Scale = new Vector3(scale, scale, 1);
+        Assert.Equal(inside, polygon.Contains(new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void A_polygon_wall_stops_a_ball_where_its_new_shape_lies()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var wall = g.CreateObject("Muro", new Vector3(0, 0, -20));
+        wall.AddComponent<RigidBody2D>().Kind = BodyKind.Kinematic;
+        var polygon = wall.AddComponent<PolygonCollider2D>();
+        polygon.Points = Triangle;
+        wall.Scale = new Vector3(10, 10, 1);
+        host.RunFrames(2);
+        // Widened and grown: the ball coming from the right meets it far from the middle.
+        polygon.Points = WideBox;
+        wall.Scale = new Vector3(40, 40, 1);
+        var ball = EngineFixture.Ball(g, "Bola", new Vector2(200, 0), size: 20);
+        ball.GetComponent<RigidBody2D>()!.Velocity = new Vector2(-300, 0);
+        var nearest = float.MaxValue;
+        for (var i = 0; i < 90; i++)
+        {
+            host.RunFrames(1);
+            nearest = MathF.Min(nearest, ball.Position.X);
+        }
+        // The box's end is at 80 and the ball's radius 10: it turns back there, not at the old triangle.
+        Assert.InRange(nearest, 85, 95);
+    }
+
+    [Fact]
+    public void A_copy_made_by_a_created_hook_runs_its_own_created_hooks_once_after_the_outer_copy()
+    {
+        var log = new List<string>();
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        g.Resources.AddTemplate("Prefabs/Hija", o => o.AddComponent<Logger>().Label = "hija");
+        g.Resources.AddTemplate("Prefabs/Madre", o =>
+        {
+            o.AddComponent<Logger>().Label = "madre";
+            o.AddComponent<Spawner>().Path = "Prefabs/Hija";
+        });
+        Logger.Sink = log;
+        try
+        {
+            g.Instantiate("Prefabs/Madre", Vector3.Zero);
+            g.Instantiate("Prefabs/Hija", Vector3.Zero);
+        }
+        finally { Logger.Sink = null; }
+        Assert.Equal(["madre", "hija", "hija"], log);
+        Assert.Equal(2, g.FindAll("Hija(Clone)").Count());
+        Assert.Single(g.FindAll("Madre(Clone)"));
+    }
+
+    [Fact]
+    public void Every_component_of_a_destroyed_object_is_told_once_even_when_a_hook_removes_a_sibling()
+    {
+        var log = new List<string>();
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var o = g.CreateObject("Caja");
+        var first = o.AddComponent<Probe>();
+        var second = o.AddComponent<Probe>();
+        first.Log = second.Log = log;
+        first.Label = "a";
+        second.Label = "b";
+        first.OnDestroy = _ => g.Destroy(second);
+        host.RunFrames(1);
+        log.Clear();
+        g.Destroy(o);
+        host.RunFrames(1);
+        Assert.Equal(["a:destroyed", "b:destroyed"], log);
+    }
+
+    private sealed class Logger : Component
+    {
+        [ThreadStatic] public static List<string>? Sink;
+        public string Label = "";
+        protected override void OnCreated() => Sink?.Add(Label);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public string Path = "";
+        protected override void OnCreated() => Instantiate(Path, Vector3.Zero);
+    }
+}
