@@ -152,15 +152,14 @@ public sealed partial class PhysicsWorld
 
         }
 
-        // Apart from Refresh so that the callbacks' closure is made once per body, not at every sync.
+        // The body's contacts are heard by the world's own begin and end callbacks (see
+        // PhysicsWorld's constructor), which find this entry through the body's tag.
         private Body CreateBody(PhysicsWorld w, Vector2 pos, float rot)
         {
             var body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
             body.Tag = this;
             body.IgnoreGravity = true;
             body.SleepingAllowed = true;
-            body.OnCollision += (self, other, contact) => w.Record(this, other, true);
-            body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
             return body;
         }
 
@@ -279,10 +278,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private bool Record(BodyEntry self, Fixture other, bool begin)
+    private void Record(BodyEntry self, Fixture other, bool begin)
     {
         if (other.Body?.Tag is BodyEntry o) _events.Add(new ContactEvent(self, o, begin));
-        return true;
+    }
+
+    /// <summary>
+    /// A contact began or ended: both sides are recorded, the contact's first body first, as
+    /// each body's own callback would have been called. One callback for the whole world: a
+    /// body's own would cost two delegates and a closure for every body made, and Aether copies a
+    /// body's callback list into a new array at every contact that begins.
+    /// </summary>
+    private void RecordBoth(Contact contact, bool begin)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if (a is null || b is null) return;
+        if (a.Body?.Tag is BodyEntry ea) Record(ea, b, begin);
+        if (b.Body?.Tag is BodyEntry eb) Record(eb, a, begin);
     }
 
     /// <summary>Creates the Aether joint of a distance joint component (outside the world step).</summary>

@@ -49,6 +49,12 @@ public sealed partial class PhysicsWorld
     {
         _game = game;
         _world = new World(AVec.Zero);
+        _world.ContactManager.BeginContact = contact =>
+        {
+            RecordBoth(contact, true);
+            return true;
+        };
+        _world.ContactManager.EndContact = contact => RecordBoth(contact, false);
     }
 
     /// <summary>Gravity in scene units per second squared (bodies scale it by their gravity scale).</summary>
