@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld
 
             if (!needsBody)
             {
-                if (Body is not null) { w._world.Remove(Body); Body = null; _fixtures.Clear(); }
+                if (Body is not null) { w.GiveBack(Body); Body = null; _fixtures.Clear(); }
                 return;
             }
 
@@ -156,7 +156,7 @@ public sealed partial class PhysicsWorld
         // PhysicsWorld's constructor), which find this entry through the body's tag.
         private Body CreateBody(PhysicsWorld w, Vector2 pos, float rot)
         {
-            var body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
+            var body = w.TakeBody(ToMeters(pos), rot);
             body.Tag = this;
             body.IgnoreGravity = true;
             body.SleepingAllowed = true;

@@ -282,7 +282,7 @@ public sealed partial class PhysicsWorld
                 // clung to and burst from would carry dozens of dead links).
                 if (j.gameObject != o) _game.Destroy(j);
             }
-            _world.Remove(e.Body);
+            GiveBack(e.Body);
             e.Body = null;
         }
         // Kept in order, by hand: a lambda would capture the object and allocate at every removal.

@@ -106,6 +106,99 @@ public class ReuseTests
         Assert.Equal(["a:destroyed", "b:destroyed"], log);
     }
 
+    [Fact]
+    public void Bodies_reused_from_destroyed_objects_play_exactly_as_new_ones()
+    {
+        var kept = Play(keepBodies: true, out var keptLog, out var reused);
+        var fresh = Play(keepBodies: false, out var freshLog, out _);
+        Assert.True(reused > 0);
+        Assert.Equal(fresh, kept);
+        Assert.Equal(freshLog, keptLog);
+        Assert.Contains("superviviente:end:Bala(Clone)", keptLog);
+    }
+
+    /// <summary>
+    /// Shots thrown at a resting ball, one joined to it, one switched off, all destroyed, and a
+    /// ball left still; more made after (on the destroyed ones' bodies when they are kept). Every
+    /// field of the new bodies, and the final poses and velocities, to the bit.
+    /// </summary>
+    private static List<string> Play(bool keepBodies, out List<string> log, out int reused)
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        g.Physics.KeepsBodies = keepBodies;
+        g.Resources.AddTemplate("Prefabs/Bala", o =>
+        {
+            o.Scale = new Vector3(16, 16, 1);
+            o.AddComponent<RigidBody2D>().LinearDamping = 0.3f;
+            o.AddComponent<CircleCollider2D>();
+        });
+        var target = EngineFixture.Ball(g, "Diana", new Vector2(0, 0), size: 40);
+        var probe = target.AddComponent<Probe>();
+        probe.Label = "superviviente";
+        log = probe.Log;
+        EngineFixture.Ball(g, "Pared", new Vector2(-60, 0), size: 30, kind: BodyKind.Kinematic);
+        reused = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            var before = g.Physics.KeptBodies;
+            // A ball at rest first: it takes the body let go of last, that of the last round's
+            // ball at rest, which had been still for a third of a second (not yet asleep).
+            var still = g.Instantiate("Prefabs/Bala", new Vector3(0, 200, -20));
+            var shots = new List<GameObject>();
+            for (var i = 0; i < 3; i++)
+            {
+                var shot = g.Instantiate("Prefabs/Bala", new Vector3(120 + 30 * i, 20 * i - 20, -20));
+                shot.GetComponent<RigidBody2D>()!.Velocity = new Vector2(-900 - 100 * round, 37 * i - 40);
+                shot.GetComponent<RigidBody2D>()!.AngularVelocity = 90 * i;
+                shots.Add(shot);
+            }
+            host.RunFrames(1);
+            reused += before - g.Physics.KeptBodies;
+            log.Add(Fields(still.GetComponent<RigidBody2D>()!.Entry!.Body!));
+            foreach (var shot in shots) log.Add(Fields(shot.GetComponent<RigidBody2D>()!.Entry!.Body!));
+            host.RunFrames(9);
+            var joint = shots[0].AddComponent<DistanceJoint2D>();
+            joint.ConnectedBody = target.GetComponent<RigidBody2D>();
+            host.RunFrames(4);
+            // One leaves the world switched off.
+            shots[1].GetComponent<RigidBody2D>()!.Simulated = false;
+            host.RunFrames(1);
+            foreach (var shot in shots) g.Destroy(shot);
+            host.RunFrames(5);
+            g.Destroy(still);
+            host.RunFrames(1);
+        }
+        host.RunFrames(60);
+        return [.. g.Objects.Where(o => o.GetComponent<RigidBody2D>() is not null).Select(o =>
+        {
+            var rb = o.GetComponent<RigidBody2D>()!;
+            return FormattableString.Invariant($"{o.Name} {o.Position.X:R} {o.Position.Y:R} {o.Rotation:R} {rb.Velocity.X:R} {rb.Velocity.Y:R} {rb.AngularVelocity:R}");
+        })];
+    }
+
+    /// <summary>Every field of an Aether body, structs opened up, references only as there or not.</summary>
+    private static string Fields(object o)
+    {
+        var text = new System.Text.StringBuilder();
+        Dump(o, text, 0);
+        return text.ToString();
+
+        static void Dump(object? value, System.Text.StringBuilder text, int depth)
+        {
+            if (value is null) { text.Append("null;"); return; }
+            var type = value.GetType();
+            if (type.IsPrimitive || type.IsEnum) { text.Append(FormattableString.Invariant($"{value};")); return; }
+            if ((depth > 0 && !type.IsValueType) || depth > 6) { text.Append("ref;"); return; }
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+                {
+                    text.Append(f.Name).Append('=');
+                    Dump(f.GetValue(value), text, depth + 1);
+                }
+        }
+    }
+
     private sealed class Logger : Component
     {
         [ThreadStatic] public static List<string>? Sink;
