@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
 
             if (signature != _signature)
             {
-                Rebuild(SolidColliders(), signature);
+                Rebuild(SolidColliders(w), signature);
                 _dirty = true;
             }
 
@@ -186,16 +186,15 @@ public sealed partial class PhysicsWorld
             return sig * 31 + solidCount;
         }
 
-        // The solid colliders, in a list kept for it: a body is rebuilt whenever one is made or reshaped.
-        private readonly List<Collider2D> _solid = [];
-
-        private List<Collider2D> SolidColliders()
+        /// <summary>The solid colliders, in the world's one list for it (a rebuild is over before the next begins).</summary>
+        private List<Collider2D> SolidColliders(PhysicsWorld w)
         {
-            _solid.Clear();
+            var solid = w._solidScratch;
+            solid.Clear();
             var components = Obj.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is Collider2D { IsRemoved: false, IsTrigger: false } c) _solid.Add(c);
-            return _solid;
+                if (components[i] is Collider2D { IsRemoved: false, IsTrigger: false } c) solid.Add(c);
+            return solid;
         }
 
         /// <summary>The fixtures are those of exactly these colliders, in this order, and every one is a circle.</summary>
@@ -277,6 +276,8 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private readonly List<Collider2D> _solidScratch = [];
 
     private void Record(BodyEntry self, Fixture other, bool begin)
     {

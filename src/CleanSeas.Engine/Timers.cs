@@ -30,7 +30,9 @@ public sealed class Timers
             throw new ArgumentOutOfRangeException(nameof(period), $"{owner.GetType().Name}.{method}: a repeating timer needs a period above 0");
         var info = Resolve(owner.GetType(), method);
         var real = owner.RunsWhilePaused;
-        _timers.Add(new Timer(owner, method, info, (real ? _game.Time.RealNow : _game.Time.Now) + delay, period, ++_sequence, real));
+        var timer = _spare.Count > 0 ? _spare.Pop() : new Timer();
+        timer.Set(owner, method, info, (real ? _game.Time.RealNow : _game.Time.Now) + delay, period, ++_sequence, real);
+        _timers.Add(timer);
     }
 
     internal void Cancel(Component owner, string method)
@@ -46,8 +48,13 @@ public sealed class Timers
             if (ReferenceEquals(t.Owner, owner)) t.Cancelled = true;
     }
 
-    internal bool IsPending(Component owner, string method) =>
-        Resolve(owner.GetType(), method) is not null && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
+    internal bool IsPending(Component owner, string method)
+    {
+        Resolve(owner.GetType(), method);
+        foreach (var t in _timers)
+            if (!t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method) return true;
+        return false;
+    }
 
     /// <summary>
     /// Fires every due timer in the order of its due time; repeating timers catch up. Timers of
@@ -73,8 +80,22 @@ public sealed class Timers
             if (next.Owner.gameObject.IsDestroyRequested) continue;
             next.Info.Invoke(next.Owner, null);
         }
-        _timers.RemoveAll(t => t.Cancelled);
+        // Done and cancelled timers leave the list in order and are kept for the next ones asked for.
+        var kept = 0;
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var t = _timers[i];
+            if (t.Cancelled)
+            {
+                t.Clear();
+                _spare.Push(t);
+            }
+            else _timers[kept++] = t;
+        }
+        _timers.RemoveRange(kept, _timers.Count - kept);
     }
+
+    private readonly Stack<Timer> _spare = new();
 
     private static MethodInfo Resolve(Type type, string method) =>
         s_methods.GetOrAdd((type, method), key =>
@@ -87,15 +108,36 @@ public sealed class Timers
             throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}' for a timer (name it with nameof)");
         });
 
-    private sealed class Timer(Component owner, string method, MethodInfo info, double due, float? period, long sequence, bool real)
+    /// <summary>One pending call; reused once it is done or cancelled and has left the list.</summary>
+    private sealed class Timer
     {
-        public bool Real { get; } = real;
-        public Component Owner { get; } = owner;
-        public string Method { get; } = method;
-        public MethodInfo Info { get; } = info;
-        public double Due { get; set; } = due;
-        public float? Period { get; } = period;
-        public long Sequence { get; } = sequence;
+        public bool Real { get; private set; }
+        public Component Owner { get; private set; } = null!;
+        public string Method { get; private set; } = "";
+        public MethodInfo Info { get; private set; } = null!;
+        public double Due { get; set; }
+        public float? Period { get; private set; }
+        public long Sequence { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, string method, MethodInfo info, double due, float? period, long sequence, bool real)
+        {
+            Owner = owner;
+            Method = method;
+            Info = info;
+            Due = due;
+            Period = period;
+            Sequence = sequence;
+            Real = real;
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of the component and its method while the timer waits to be reused.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Info = null!;
+            Method = "";
+        }
     }
 }

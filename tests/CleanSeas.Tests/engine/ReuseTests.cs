@@ -177,6 +177,35 @@ public class ReuseTests
         })];
     }
 
+    [Fact]
+    public void Timers_made_after_others_ended_keep_only_their_own_delay_and_period()
+    {
+        var host = EngineFixture.Host();
+        var c = host.Game.CreateObject("Reloj").AddComponent<Counter>();
+        host.RunFrames(1);
+        c.Invoke(nameof(Counter.Once), 0);
+        host.RunFrames(1);
+        c.InvokeRepeating(nameof(Counter.Often), 0.1f, 0.1f);
+        host.RunSeconds(0.55);
+        c.CancelInvoke(nameof(Counter.Often));
+        host.RunFrames(1);
+        // Made on the timers let go of just now: once, not again every tenth of a second.
+        c.Invoke(nameof(Counter.Once), 0.1f);
+        c.Invoke(nameof(Counter.Later), 0.3f);
+        host.RunSeconds(1);
+        Assert.Equal((2, 5, 1), (c.Onces, c.Oftens, c.Laters));
+        Assert.False(c.IsInvoking(nameof(Counter.Often)));
+        Assert.Equal(0, host.Game.Timers.Count);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Onces, Oftens, Laters;
+        public void Once() => Onces++;
+        public void Often() => Oftens++;
+        public void Later() => Laters++;
+    }
+
     /// <summary>Every field of an Aether body, structs opened up, references only as there or not.</summary>
     private static string Fields(object o)
     {
