@@ -152,11 +152,14 @@ public sealed partial class PhysicsWorld
 
         }
 
+        // A kept body's old circle fixture, ready for this body's first circle (then let go of).
+        private Fixture? _spareCircle;
+
         // The body's contacts are heard by the world's own begin and end callbacks (see
         // PhysicsWorld's constructor), which find this entry through the body's tag.
         private Body CreateBody(PhysicsWorld w, Vector2 pos, float rot)
         {
-            var body = w.TakeBody(ToMeters(pos), rot);
+            var body = w.TakeBody(ToMeters(pos), rot, out _spareCircle);
             body.Tag = this;
             body.IgnoreGravity = true;
             body.SleepingAllowed = true;
@@ -226,8 +229,16 @@ public sealed partial class PhysicsWorld
             {
                 foreach (var (_, f) in _fixtures) Body!.Remove(f);
                 _fixtures.Clear();
-                foreach (var c in solid) _fixtures.Add((c, Body!.CreateFixture(MakeShape(c, scale))));
+                foreach (var c in solid)
+                {
+                    var fixture = c is CircleCollider2D circle
+                        ? CircleFixture(Body!, MathF.Max(circle.ScaledRadius(scale), 0.5f) / UnitsPerMeter, ToMeters(c.Offset * scale), _spareCircle)
+                        : Body!.CreateFixture(MakeShape(c, scale));
+                    if (ReferenceEquals(fixture, _spareCircle)) _spareCircle = null;
+                    _fixtures.Add((c, fixture));
+                }
             }
+            _spareCircle = null;
             foreach (var (c, f) in _fixtures)
             {
                 f.Friction = c.Friction;

@@ -119,8 +119,9 @@ public class ReuseTests
 
     /// <summary>
     /// Shots thrown at a resting ball, one joined to it, one switched off, all destroyed, and a
-    /// ball left still; more made after (on the destroyed ones' bodies when they are kept). Every
-    /// field of the new bodies, and the final poses and velocities, to the bit.
+    /// ball left still; more made after (on the destroyed ones' bodies and fixtures when they are
+    /// kept). Every field of the new bodies, fixtures and shapes, and the final poses and
+    /// velocities, to the bit.
     /// </summary>
     private static List<string> Play(bool keepBodies, out List<string> log, out int reused)
     {
@@ -145,18 +146,26 @@ public class ReuseTests
             // A ball at rest first: it takes the body let go of last, that of the last round's
             // ball at rest, which had been still for a third of a second (not yet asleep).
             var still = g.Instantiate("Prefabs/Bala", new Vector3(0, 200, -20));
+            // Each round a size of its own: a reused circle must take the new one.
+            still.Scale = new Vector3(16 + 4 * round, 16 + 4 * round, 1);
             var shots = new List<GameObject>();
             for (var i = 0; i < 3; i++)
             {
                 var shot = g.Instantiate("Prefabs/Bala", new Vector3(120 + 30 * i, 20 * i - 20, -20));
+                shot.Scale = new Vector3(16 + 4 * round, 16 + 4 * round, 1);
                 shot.GetComponent<RigidBody2D>()!.Velocity = new Vector2(-900 - 100 * round, 37 * i - 40);
                 shot.GetComponent<RigidBody2D>()!.AngularVelocity = 90 * i;
                 shots.Add(shot);
             }
             host.RunFrames(1);
             reused += before - g.Physics.KeptBodies;
-            log.Add(Fields(still.GetComponent<RigidBody2D>()!.Entry!.Body!));
-            foreach (var shot in shots) log.Add(Fields(shot.GetComponent<RigidBody2D>()!.Entry!.Body!));
+            foreach (var o in shots.Prepend(still))
+            {
+                var body = o.GetComponent<RigidBody2D>()!.Entry!.Body!;
+                log.Add(Fields(body));
+                log.Add(Fields(body.FixtureList[0]));
+                log.Add(Fields(body.FixtureList[0].Shape));
+            }
             host.RunFrames(9);
             var joint = shots[0].AddComponent<DistanceJoint2D>();
             joint.ConnectedBody = target.GetComponent<RigidBody2D>();
@@ -206,7 +215,7 @@ public class ReuseTests
         public void Later() => Laters++;
     }
 
-    /// <summary>Every field of an Aether body, structs opened up, references only as there or not.</summary>
+    /// <summary>Every field of an Aether body, fixture or shape, structs opened up, references only as there or not.</summary>
     private static string Fields(object o)
     {
         var text = new System.Text.StringBuilder();
