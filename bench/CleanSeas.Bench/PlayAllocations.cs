@@ -4,11 +4,12 @@ namespace CleanSeas.Bench;
 
 /// <summary>
 /// Which types the frames allocate: the runtime's allocation samples (one about every 100 KB),
-/// counted by type while a level is played. Run with --play --alloc-types.
+/// counted by type over the frames the play table counts (after the level's making, the bare world's
+/// step left out): each sample's time is matched against those frames' times. Run with --play --alloc-types.
 /// </summary>
 internal sealed class PlayAllocations : EventListener
 {
-    private readonly Dictionary<string, long> _bytes = [];
+    private readonly List<(long At, string Name, long Bytes)> _samples = [];
     private bool _on;
 
     protected override void OnEventSourceCreated(EventSource source)
@@ -23,7 +24,9 @@ internal sealed class PlayAllocations : EventListener
         var j = e.PayloadNames.IndexOf("AllocationAmount64");
         if (i < 0 || j < 0) return;
         var name = e.Payload[i] as string ?? "?";
-        lock (_bytes) _bytes[name] = _bytes.GetValueOrDefault(name) + Convert.ToInt64(e.Payload[j]);
+        // Samples come on the listener's own thread, later than the allocation: each is kept with
+        // its time and matched against the counted frames' times at the end.
+        lock (_samples) _samples.Add((e.TimeStamp.ToUniversalTime().Ticks, name, Convert.ToInt64(e.Payload[j])));
     }
 
     /// <summary>For a compiler-made closure class, the classes that hold one of that name.</summary>
@@ -43,10 +46,30 @@ internal sealed class PlayAllocations : EventListener
         using var listener = new PlayAllocations();
         PlayBench.PlayLevel(1, 300);
         listener._on = true;
+        PlayBench.KeepWindows = true;
         foreach (var level in levels) PlayBench.PlayLevel(level, int.MaxValue);
+        PlayBench.KeepWindows = false;
+        Thread.Sleep(1500); // the last samples still on their way
         listener._on = false;
-        lock (listener._bytes)
-            foreach (var (name, bytes) in listener._bytes.OrderByDescending(p => p.Value).Take(25))
-                Console.WriteLine($"{bytes / 1024,10} KB  {name}  {Owner(name)}");
+        var windows = PlayBench.Windows.ToArray();
+        var bytes = new Dictionary<string, long>();
+        lock (listener._samples)
+            foreach (var (at, name, amount) in listener._samples)
+                if (InWindow(windows, at)) bytes[name] = bytes.GetValueOrDefault(name) + amount;
+        foreach (var (name, amount) in bytes.OrderByDescending(p => p.Value).Take(25))
+            Console.WriteLine($"{amount / 1024,10} KB  {name}  {Owner(name)}");
+    }
+
+    private static bool InWindow((long From, long To)[] windows, long at)
+    {
+        int lo = 0, hi = windows.Length - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (windows[mid].To < at) lo = mid + 1;
+            else if (windows[mid].From > at) hi = mid - 1;
+            else return true;
+        }
+        return false;
     }
 }

@@ -96,6 +96,21 @@ internal static class PlayBench
         }
     }
 
+    /// <summary>Whether a counted frame of the game is running (after the level's making, outside the bare world's step).</summary>
+    internal static bool SteadyFrame;
+
+    /// <summary>When counted frames ran (UTC ticks, start and end), while <see cref="KeepWindows"/>: the allocation list reads its samples against them.</summary>
+    internal static readonly List<(long From, long To)> Windows = [];
+    internal static bool KeepWindows;
+    private static long s_windowFrom;
+
+    private static void OpenWindow() => s_windowFrom = DateTime.UtcNow.Ticks;
+
+    private static void CloseWindow()
+    {
+        if (KeepWindows) Windows.Add((s_windowFrom, DateTime.UtcNow.Ticks));
+    }
+
     /// <summary>Plays a level (0: the help level) until it ends, or <paramref name="maxFrames"/> frames.</summary>
     internal static LevelResult PlayLevel(int level, int maxFrames)
     {
@@ -111,9 +126,14 @@ internal static class PlayBench
         long hookTicks = 0, hookBytes = 0;
         host.Game.Physics.BeforeWorldStep = w =>
         {
+            var counting = SteadyFrame;
+            if (counting) CloseWindow();
+            SteadyFrame = false;
             var t = Stopwatch.GetTimestamp();
             var b = GC.GetAllocatedBytesForCurrentThread();
             mirror.StepWith(w, PhysicsWorld.FixedStep);
+            SteadyFrame = counting;
+            if (counting) OpenWindow();
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - b;
             hookTicks += Stopwatch.GetTimestamp() - t;
         };
@@ -124,11 +144,15 @@ internal static class PlayBench
         {
             hookTicks = 0;
             hookBytes = 0;
+            SteadyFrame = frames >= settled;
+            if (SteadyFrame) OpenWindow();
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             var t1 = Stopwatch.GetTimestamp();
             var b1 = GC.GetAllocatedBytesForCurrentThread();
+            if (SteadyFrame) CloseWindow();
+            SteadyFrame = false;
             var ticks = t1 - t0 - hookTicks;
             result.FrameTicks += ticks;
             result.FrameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);

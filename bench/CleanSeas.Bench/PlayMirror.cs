@@ -18,6 +18,7 @@ internal sealed class PlayMirror
     private readonly World _world = new(AVec.Zero);
     private readonly Dictionary<Body, Body> _bodies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Joint, Joint> _joints = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Body, object?> _owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<Body> _gone = [];
     private readonly List<Joint> _goneJoints = [];
     private readonly HashSet<Body> _seen = new(ReferenceEqualityComparer.Instance);
@@ -51,6 +52,14 @@ internal sealed class PlayMirror
         foreach (var g in game.BodyList)
         {
             _seen.Add(g);
+            // The game reuses the bodies of destroyed objects: one that came back for another
+            // object (its tag names the new one) is a new body here too.
+            if (_bodies.TryGetValue(g, out var old) && !ReferenceEquals(_owners[g], g.Tag))
+            {
+                _world.Remove(old);
+                _bodies.Remove(g);
+            }
+            _owners[g] = g.Tag;
             if (!_bodies.TryGetValue(g, out var m))
             {
                 m = _world.CreateBody(g.Position, g.Rotation, g.BodyType);
@@ -83,6 +92,7 @@ internal sealed class PlayMirror
         {
             _world.Remove(_bodies[g]);
             _bodies.Remove(g);
+            _owners.Remove(g);
         }
 
         _seenJoints.Clear();

@@ -62,6 +62,14 @@ public sealed class LabelDrawer(FontLoader fonts)
         if (_layouts.TryGetValue(label, out var cached) && cached.Text == label.Text
             && MathF.Abs(cached.Pixels - px) < 0.01f && MathF.Abs(cached.WrapPixels - wrap) < 0.01f && cached.FontSize == fonts.Size)
             return cached;
+        return Measure(label, px, wrap);
+    }
+
+    // Apart from LayoutOf: the measuring lambda captures the font and the size, and a method
+    // whose parameter is captured makes the closure at its start, even when it returns the cached
+    // layout (every label, every frame).
+    private Layout Measure(TextLabel label, float px, float wrap)
+    {
         var font = fonts.Font;
         var lines = TextLayout.Lines(label.Text, wrap, s => s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, px, 0f).X);
         var layout = new Layout(label.Text, px, wrap, fonts.Size, lines);

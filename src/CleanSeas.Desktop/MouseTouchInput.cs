@@ -19,9 +19,13 @@ public sealed class MouseTouchInput : IDisposable
 
     public MouseTouchInput() => Raylib.SetGesturesEnabled(Gesture.Tap | Gesture.Hold | Gesture.Drag);
 
+    private readonly List<Touch> _touches = new(2);
+
     public IReadOnlyList<Touch> Read()
     {
-        var touches = new List<Touch>(2);
+        // One list for every frame: the game reads it during the frame it was read for only.
+        var touches = _touches;
+        touches.Clear();
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         // A press and a release inside one frame leave the sampled button up in both frames.

@@ -20,6 +20,8 @@ public sealed partial class Game
     }
 
 
+    private readonly List<Component> _dying = [];
+
     private void ProcessDestruction()
     {
         while (_toDestroy.Count > 0 || _componentsToRemove.Count > 0)
@@ -38,7 +40,10 @@ public sealed partial class Game
                 var o = _toDestroy[0];
                 _toDestroy.RemoveAt(0);
                 if (o.IsDestroyed) continue;
-                foreach (var c in o.Components.ToArray()) RunDestroyed(c);
+                // A snapshot of the components in a list kept for it (a hook may remove one).
+                _dying.AddRange(o.Components);
+                for (var i = 0; i < _dying.Count; i++) RunDestroyed(_dying[i]);
+                _dying.Clear();
                 o.IsDestroyed = true;
                 Physics.Remove(o);
                 o.SetParent(null);

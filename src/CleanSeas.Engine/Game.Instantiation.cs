@@ -10,11 +10,15 @@ public sealed partial class Game
     public GameObject Instantiate(string path, Vector3 position)
     {
         var build = Resources.Template(path);
-        var leaf = path[(path.LastIndexOf('/') + 1)..];
-        var o = CreateObject(leaf + "(Clone)", position);
+        if (!_cloneNames.TryGetValue(path, out var name))
+            _cloneNames[path] = name = path[(path.LastIndexOf('/') + 1)..] + "(Clone)";
+        var o = CreateObject(name, position);
         using (new CreationScope(this)) build(o);
         return o;
     }
+
+    /// <summary>The name of a template's copies, made once per template.</summary>
+    private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
 
     /// <summary>Copies a live object with its components' field values, colliders and body, at a position.</summary>
     public GameObject Instantiate(GameObject original, Vector3 position)
@@ -45,30 +49,33 @@ public sealed partial class Game
     }
 
     /// <summary>Created hooks of the components attached inside a template build run after the whole build.</summary>
-    private sealed class CreationScope : IDisposable
+    private readonly struct CreationScope : IDisposable
     {
         private readonly Game _game;
-        private readonly int _start;
 
         public CreationScope(Game game)
         {
             _game = game;
             _game._creationDepth++;
-            _start = _game._pendingCreated.Count;
         }
 
         public void Dispose()
         {
             if (--_game._creationDepth > 0) return;
-            var created = _game._pendingCreated.ToArray();
-            _game._pendingCreated.Clear();
-            foreach (var c in created)
-                if (!c.IsRemoved) c.CallCreated();
+            // The list is handed over and a spare one takes its place: a created hook that makes
+            // another object fills the spare while this one is read.
+            var created = _game._pendingCreated;
+            _game._pendingCreated = _game._spareCreated.Count > 0 ? _game._spareCreated.Pop() : [];
+            for (var i = 0; i < created.Count; i++)
+                if (!created[i].IsRemoved) created[i].CallCreated();
+            created.Clear();
+            _game._spareCreated.Push(created);
         }
     }
 
     private int _creationDepth;
-    private readonly List<Component> _pendingCreated = [];
+    private List<Component> _pendingCreated = [];
+    private readonly Stack<List<Component>> _spareCreated = new();
 
     internal void OnComponentAdded(Component c)
     {

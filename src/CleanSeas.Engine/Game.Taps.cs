@@ -8,8 +8,11 @@ public sealed partial class Game
 {
     private void HandleTaps()
     {
-        foreach (var t in Touches)
+        // By index: foreach over the list's interface would box an enumerator every frame with a touch.
+        var touches = Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             var world = Camera.ScreenToWorld(t.Position);
             switch (t.Phase)
             {

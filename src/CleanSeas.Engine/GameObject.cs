@@ -11,7 +11,8 @@ namespace CleanSeas.Engine;
 public sealed class GameObject
 {
     private readonly List<Component> _components = [];
-    private readonly List<GameObject> _children = [];
+    // Made with the first child: most objects (every bubble, shot and cell) never have one.
+    private List<GameObject>? _children;
     private Vector3 _localPosition;
     private float _rotation;
     private Vector3 _scale = Vector3.One;
@@ -57,7 +58,7 @@ public sealed class GameObject
     internal int PhysicsVersion { get; private set; }
 
     public GameObject? Parent { get; private set; }
-    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<GameObject> Children => (IReadOnlyList<GameObject>?)_children ?? [];
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>World position (scene units; z is depth).</summary>
@@ -130,9 +131,9 @@ public sealed class GameObject
     public void SetParent(GameObject? parent)
     {
         var world = Position;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= []).Add(this);
         Position = world;
     }
 
@@ -195,6 +196,7 @@ public sealed class GameObject
     {
         TransformVersion++;
         Game.TransformEpoch++;
+        if (_children is null) return;
         foreach (var child in _children) child.TouchTransform();
     }
 

@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld
 
             if (!needsBody)
             {
-                if (Body is not null) { w._world.Remove(Body); Body = null; _fixtures.Clear(); }
+                if (Body is not null) { w.GiveBack(Body); Body = null; _fixtures.Clear(); }
                 return;
             }
 
@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
 
             if (signature != _signature)
             {
-                Rebuild(SolidColliders(), signature);
+                Rebuild(SolidColliders(w), signature);
                 _dirty = true;
             }
 
@@ -152,15 +152,17 @@ public sealed partial class PhysicsWorld
 
         }
 
-        // Apart from Refresh so that the callbacks' closure is made once per body, not at every sync.
+        // A kept body's old circle fixture, ready for this body's first circle (then let go of).
+        private Fixture? _spareCircle;
+
+        // The body's contacts are heard by the world's own begin and end callbacks (see
+        // PhysicsWorld's constructor), which find this entry through the body's tag.
         private Body CreateBody(PhysicsWorld w, Vector2 pos, float rot)
         {
-            var body = w._world.CreateBody(ToMeters(pos), rot, BodyType.Kinematic);
+            var body = w.TakeBody(ToMeters(pos), rot, out _spareCircle);
             body.Tag = this;
             body.IgnoreGravity = true;
             body.SleepingAllowed = true;
-            body.OnCollision += (self, other, contact) => w.Record(this, other, true);
-            body.OnSeparation += (self, other, contact) => w.Record(this, other, false);
             return body;
         }
 
@@ -187,14 +189,30 @@ public sealed partial class PhysicsWorld
             return sig * 31 + solidCount;
         }
 
-        private List<Collider2D> SolidColliders() =>
-            [.. Obj.Components.OfType<Collider2D>().Where(c => !c.IsRemoved && !c.IsTrigger)];
+        /// <summary>The solid colliders, in the world's one list for it (a rebuild is over before the next begins).</summary>
+        private List<Collider2D> SolidColliders(PhysicsWorld w)
+        {
+            var solid = w._solidScratch;
+            solid.Clear();
+            var components = Obj.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Collider2D { IsRemoved: false, IsTrigger: false } c) solid.Add(c);
+            return solid;
+        }
+
+        /// <summary>The fixtures are those of exactly these colliders, in this order, and every one is a circle.</summary>
+        private bool SameCircles(List<Collider2D> solid)
+        {
+            if (_fixtures.Count != solid.Count) return false;
+            for (var i = 0; i < solid.Count; i++)
+                if (!ReferenceEquals(_fixtures[i].Collider, solid[i]) || solid[i] is not CircleCollider2D) return false;
+            return true;
+        }
 
         private void Rebuild(List<Collider2D> solid, long signature)
         {
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
-            var sameColliders = _fixtures.Count == solid.Count && _fixtures.Select(f => f.Collider).SequenceEqual(solid);
-            if (sameColliders && solid.All(c => c is CircleCollider2D))
+            if (SameCircles(solid))
             {
                 // A circle that grows or shrinks is changed in place: recreating the fixture would
                 // end and begin every contact it has.
@@ -211,8 +229,16 @@ public sealed partial class PhysicsWorld
             {
                 foreach (var (_, f) in _fixtures) Body!.Remove(f);
                 _fixtures.Clear();
-                foreach (var c in solid) _fixtures.Add((c, Body!.CreateFixture(MakeShape(c, scale))));
+                foreach (var c in solid)
+                {
+                    var fixture = c is CircleCollider2D circle
+                        ? CircleFixture(Body!, MathF.Max(circle.ScaledRadius(scale), 0.5f) / UnitsPerMeter, ToMeters(c.Offset * scale), _spareCircle)
+                        : Body!.CreateFixture(MakeShape(c, scale));
+                    if (ReferenceEquals(fixture, _spareCircle)) _spareCircle = null;
+                    _fixtures.Add((c, fixture));
+                }
             }
+            _spareCircle = null;
             foreach (var (c, f) in _fixtures)
             {
                 f.Friction = c.Friction;
@@ -252,7 +278,9 @@ public sealed partial class PhysicsWorld
                     var verts = PolygonTools.CreateRectangle(MathF.Max(s.X, 1f) / 2 / UnitsPerMeter, MathF.Max(s.Y, 1f) / 2 / UnitsPerMeter, ToMeters(offset), 0);
                     return new PolygonShape(verts, 1f);
                 case PolygonCollider2D poly:
-                    var v = new Vertices(poly.ScaledPoints(scale).Select(p => ToMeters(p + offset)));
+                    var points = poly.ScaledPoints(scale);
+                    var v = new Vertices(points.Length);
+                    foreach (var p in points) v.Add(ToMeters(p + offset));
                     return new PolygonShape(v, 1f);
                 default:
                     throw new NotSupportedException(c.GetType().Name);
@@ -260,10 +288,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private bool Record(BodyEntry self, Fixture other, bool begin)
+    private readonly List<Collider2D> _solidScratch = [];
+
+    private void Record(BodyEntry self, Fixture other, bool begin)
     {
         if (other.Body?.Tag is BodyEntry o) _events.Add(new ContactEvent(self, o, begin));
-        return true;
+    }
+
+    /// <summary>
+    /// A contact began or ended: both sides are recorded, the contact's first body first, as
+    /// each body's own callback would have been called. One callback for the whole world: a
+    /// body's own would cost two delegates and a closure for every body made, and Aether copies a
+    /// body's callback list into a new array at every contact that begins.
+    /// </summary>
+    private void RecordBoth(Contact contact, bool begin)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if (a is null || b is null) return;
+        if (a.Body?.Tag is BodyEntry ea) Record(ea, b, begin);
+        if (b.Body?.Tag is BodyEntry eb) Record(eb, a, begin);
     }
 
     /// <summary>Creates the Aether joint of a distance joint component (outside the world step).</summary>

@@ -319,7 +319,17 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    internal Vector2[] ScaledPoints(Vector2 scale) => [.. _points.Select(p => new Vector2(p.X * scale.X, p.Y * scale.Y))];
+    // Worked out again at every call (a turning windmill's blades are asked every physics step),
+    // into one array kept for it, so that asking allocates nothing.
+    [NotCopied] private Vector2[]? _scaled;
+
+    /// <summary>The points times the scale, in an array that the next call overwrites: read it at once, keep none of it.</summary>
+    internal Vector2[] ScaledPoints(Vector2 scale)
+    {
+        if (_scaled is null || _scaled.Length != _points.Length) _scaled = new Vector2[_points.Length];
+        for (var i = 0; i < _scaled.Length; i++) _scaled[i] = new Vector2(_points[i].X * scale.X, _points[i].Y * scale.Y);
+        return _scaled;
+    }
 
     internal override float ScaledArea(Vector2 scale)
     {
@@ -333,7 +343,13 @@ public sealed class PolygonCollider2D : Collider2D
         return MathF.Abs(a) / 2;
     }
 
-    internal override float BoundingRadius(Vector2 scale) => ScaledPoints(scale).Max(p => p.Length()) + (Offset * scale).Length();
+    internal override float BoundingRadius(Vector2 scale)
+    {
+        var pts = ScaledPoints(scale);
+        var far = pts[0].Length();
+        for (var i = 1; i < pts.Length; i++) far = MathF.Max(far, pts[i].Length());
+        return far + (Offset * scale).Length();
+    }
 
     internal override bool ContainsLocal(Vector2 p, Vector2 scale)
     {

@@ -38,7 +38,10 @@ public sealed partial class PhysicsWorld
             if (j.Joint is { BodyA: { } a, BodyB: { } b } && a.World is not null && b.World is not null)
                 SeparateIfCoincident(a, a.Position, b, b.Position);
 
-        foreach (var contact in _world.ContactList)
+        // The contact list is a ring round its head; walking its links allocates nothing, where
+        // foreach would box its enumerator every step.
+        var head = _world.ContactList;
+        for (var contact = head.Next; contact is not null && !ReferenceEquals(contact, head); contact = contact.Next)
         {
             if (!contact.Enabled || !contact.IsTouching) continue;
             if (contact.FixtureA?.Shape is not CircleShape ca || contact.FixtureB?.Shape is not CircleShape cb) continue;

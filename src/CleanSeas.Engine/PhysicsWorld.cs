@@ -49,6 +49,12 @@ public sealed partial class PhysicsWorld
     {
         _game = game;
         _world = new World(AVec.Zero);
+        _world.ContactManager.BeginContact = contact =>
+        {
+            RecordBoth(contact, true);
+            return true;
+        };
+        _world.ContactManager.EndContact = contact => RecordBoth(contact, false);
     }
 
     /// <summary>Gravity in scene units per second squared (bodies scale it by their gravity scale).</summary>
@@ -303,10 +309,18 @@ public sealed partial class PhysicsWorld
                 // clung to and burst from would carry dozens of dead links).
                 if (j.gameObject != o) _game.Destroy(j);
             }
-            _world.Remove(e.Body);
+            GiveBack(e.Body);
             e.Body = null;
         }
-        _joints.RemoveAll(j => j.Joint is null && (j.IsRemoved || j.gameObject == o));
+        // Kept in order, by hand: a lambda would capture the object and allocate at every removal.
+        var kept = 0;
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j.Joint is null && (j.IsRemoved || j.gameObject == o)) continue;
+            _joints[kept++] = j;
+        }
+        _joints.RemoveRange(kept, _joints.Count - kept);
     }
 
     private readonly record struct ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);

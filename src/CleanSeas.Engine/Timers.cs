@@ -40,7 +40,9 @@ public sealed class Timers
         var info = Resolve(owner.GetType(), method);
         var real = owner.RunsWhilePaused;
         var due = (real ? _game.Time.RealNow : _game.Time.Now) + delay;
-        _timers.Add(new Timer(owner, method, info, due, period, ++_sequence, real));
+        var timer = _spare.Count > 0 ? _spare.Pop() : new Timer();
+        timer.Set(owner, method, info, due, period, ++_sequence, real);
+        _timers.Add(timer);
         _owners.Add(owner);
         if (real) _nextRealDue = Math.Min(_nextRealDue, due);
         else _nextDue = Math.Min(_nextDue, due);
@@ -61,9 +63,14 @@ public sealed class Timers
             if (ReferenceEquals(t.Owner, owner)) Retire(t);
     }
 
-    internal bool IsPending(Component owner, string method) =>
-        Resolve(owner.GetType(), method) is not null && _owners.Contains(owner)
-        && _timers.Any(t => !t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method);
+    internal bool IsPending(Component owner, string method)
+    {
+        Resolve(owner.GetType(), method);
+        if (!_owners.Contains(owner)) return false;
+        foreach (var t in _timers)
+            if (!t.Cancelled && ReferenceEquals(t.Owner, owner) && t.Method == method) return true;
+        return false;
+    }
 
     private void Retire(Timer t)
     {
@@ -103,7 +110,10 @@ public sealed class Timers
         Drop();
     }
 
-    /// <summary>Drops the cancelled and finished timers, in order, and finds the earliest due times again.</summary>
+    /// <summary>
+    /// Drops the cancelled and finished timers, in order, keeping them for the next ones asked for,
+    /// and finds the earliest due times again.
+    /// </summary>
     private void Drop()
     {
         _anyCancelled = false;
@@ -112,13 +122,20 @@ public sealed class Timers
         for (var i = 0; i < _timers.Count; i++)
         {
             var t = _timers[i];
-            if (t.Cancelled) continue;
+            if (t.Cancelled)
+            {
+                t.Clear();
+                _spare.Push(t);
+                continue;
+            }
             if (t.Real) _nextRealDue = Math.Min(_nextRealDue, t.Due);
             else _nextDue = Math.Min(_nextDue, t.Due);
             _timers[kept++] = t;
         }
         _timers.RemoveRange(kept, _timers.Count - kept);
     }
+
+    private readonly Stack<Timer> _spare = new();
 
     private static MethodInfo Resolve(Type type, string method) =>
         s_methods.GetOrAdd((type, method), key =>
@@ -131,15 +148,36 @@ public sealed class Timers
             throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}' for a timer (name it with nameof)");
         });
 
-    private sealed class Timer(Component owner, string method, MethodInfo info, double due, float? period, long sequence, bool real)
+    /// <summary>One pending call; reused once it is done or cancelled and has left the list.</summary>
+    private sealed class Timer
     {
-        public bool Real { get; } = real;
-        public Component Owner { get; } = owner;
-        public string Method { get; } = method;
-        public MethodInfo Info { get; } = info;
-        public double Due { get; set; } = due;
-        public float? Period { get; } = period;
-        public long Sequence { get; } = sequence;
+        public bool Real { get; private set; }
+        public Component Owner { get; private set; } = null!;
+        public string Method { get; private set; } = "";
+        public MethodInfo Info { get; private set; } = null!;
+        public double Due { get; set; }
+        public float? Period { get; private set; }
+        public long Sequence { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, string method, MethodInfo info, double due, float? period, long sequence, bool real)
+        {
+            Owner = owner;
+            Method = method;
+            Info = info;
+            Due = due;
+            Period = period;
+            Sequence = sequence;
+            Real = real;
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of the component and its method while the timer waits to be reused.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Info = null!;
+            Method = "";
+        }
     }
 }

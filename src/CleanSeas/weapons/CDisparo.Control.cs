@@ -33,8 +33,9 @@ public sealed partial class CDisparo
         {
             // The finger that caught the shooter keeps it while it stays in the shooter's column;
             // one that leaves the column sideways lets go and fires nothing.
-            foreach (var t in touches)
+            for (var k = 0; k < touches.Count; k++)
             {
+                var t = touches[k];
                 if (t.Id != _Tp.Id) continue;
                 seguido = true;
                 if (t.Phase == TouchPhase.Canceled || !enColumna(t))
@@ -48,8 +49,9 @@ public sealed partial class CDisparo
         }
         if (!seguido)
         {
-            foreach (var t in touches)
+            for (var k = 0; k < touches.Count; k++)
             {
+                var t = touches[k];
                 var world = Game.Camera.ScreenToWorld(t.Position);
                 if (col is null || !col.Contains(world)) continue;
                 _bTocado = true;
