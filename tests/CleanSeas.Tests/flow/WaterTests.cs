@@ -31,8 +31,8 @@ public class WaterTests
         var loaded = shooter._bala!.GetComponent<CCelula>()?._iColor ?? 1; // a bomb destroys any colour
         var id = registry.crearCelula(1, tipo == 1 ? 150 : -150, top ? 250 : -320, loaded);
         var cell = registry._lista[id];
-        // A current presses it on the wall for a while.
-        for (var i = 0; i < 90; i++)
+        // A current presses it on the wall for a while (off the springy wall, its bounces die down).
+        for (var i = 0; i < 300; i++)
         {
             cell.GetComponent<RigidBody2D>()!.AddForce(new Vector2(0, top ? 300 : -300));
             host.RunFrames(1);
@@ -54,11 +54,9 @@ public class WaterTests
         Assert.Equal(0, alone.OutOfReach);
     }
 
-    // Left out: levels 10 to 13, whose frame leaves the left half becalmed (force 10) while the
-    // bottom band's 100000 presses cells into its corners: clockwise (10, 12) into the bottom-left,
-    // where nothing lifts a cell that sinks; anticlockwise (11, 13) against the band's end in the
-    // bottom-right, where nothing but its own sinking moves a lone cell.
-    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l is < 10 or > 13)];
+    // Left out: level 12, whose cells still gather into one clump in the bottom-left corner, where
+    // the bottom band's 100000 holds it against the wall and nothing lifts it.
+    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l != 12)];
 
     [Theory]
     [MemberData(nameof(LivingLevels))]

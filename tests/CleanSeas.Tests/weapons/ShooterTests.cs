@@ -106,9 +106,15 @@ public class ShooterTests
         Assert.Equal(2, t.Izq._iBalas);
         Assert.Equal("2", t.Game.Find("TextBalasIz")!.GetComponent<TextLabel>()!.Text);
         Assert.NotSame(first, t.Izq._bala);
-        t.Host.RunSeconds(0.5);
-        // it left fast: more than half-way across the tank in half a second
-        Assert.True(first.Position.X > 100, $"shot at {first.Position.X}");
+        // It leaves fast: more than half-way across the tank within half a second (after which
+        // it may be on its way back from the springy far wall).
+        var farthest = first.Position.X;
+        for (var i = 0; i < 30; i++)
+        {
+            t.Host.RunFrames(1);
+            farthest = Math.Max(farthest, first.Position.X);
+        }
+        Assert.True(farthest > 100, $"shot got only to {farthest}");
     }
 
     [Fact]

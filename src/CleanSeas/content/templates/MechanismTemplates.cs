@@ -12,8 +12,11 @@ namespace CleanSeas.Content;
 /// </summary>
 public static class MechanismTemplates
 {
-    /// <summary>The magnet's pull reaches 2.5 times its size: about 300 units at the layouts' scale 120.</summary>
-    public const float RadioIman = 2.5f;
+    /// <summary>
+    /// The magnet's pull reaches twice its size: 240 units at the layouts' scale 120, so that with
+    /// the light cells it does not gather most of the tank into one ball round itself.
+    /// </summary>
+    public const float RadioIman = 2f;
 
     public static void Register(Resources r)
     {
@@ -150,10 +153,11 @@ public static class MechanismTemplates
         return c;
     }
 
-    /// <summary>Level walls are walls like the tank's: cells and bubbles bounce off them.</summary>
+    /// <summary>Level walls are walls like the tank's, slick and springy: cells and bubbles bounce off them.</summary>
     private static void Pared(BoxCollider2D c)
     {
         c.Category = Capas.Paredes;
-        c.Restitution = 0.2f;
+        c.Restitution = LevelScene.RebotePared;
+        c.Friction = LevelScene.RocePared;
     }
 }
