@@ -118,6 +118,7 @@ public static partial class LevelScene
     private static GameObject Pared(Game g, string name, Vector2 centro, Vector2 size)
     {
         var o = g.CreateObject(name, new Vector3(centro, ZTanque));
+        o.Tag = Nombres.Etiquetas.Pared;
         o.Scale = new Vector3(size, 0);
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = Vector2.One;

@@ -156,6 +156,7 @@ public static class MechanismTemplates
     /// <summary>Level walls are walls like the tank's, slick and springy: cells and bubbles bounce off them.</summary>
     private static void Pared(BoxCollider2D c)
     {
+        c.gameObject.Tag = Nombres.Etiquetas.Pared;
         c.Category = Capas.Paredes;
         c.Restitution = LevelScene.RebotePared;
         c.Friction = LevelScene.RocePared;
