@@ -54,12 +54,8 @@ public class WaterTests
         Assert.Equal(0, alone.OutOfReach);
     }
 
-    // Left out: level 12, whose cells still gather into one clump in the bottom-left corner, where
-    // the bottom band's 100000 holds it against the wall and nothing lifts it.
-    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l != 12)];
-
     [Theory]
-    [MemberData(nameof(LivingLevels))]
+    [MemberData(nameof(AllLevels))]
     public void Water_left_alone_for_a_minute_keeps_its_cells_moving(int level)
     {
         var alone = LevelPlay.Idle(level, 1000, 60);
@@ -68,12 +64,15 @@ public class WaterTests
     }
 
     // A ball's first 3 s, and where it goes after: the first throw comes 35 s after the start, so
-    // a ball that parked for good would stay put for the 35 s left.
+    // a ball that parked for good would stay put for the 35 s left. Left out: level 15, whose
+    // launcher throws its lower ball straight at the magnet 131 units below it, where the pull
+    // holds it after under 70 units.
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(13)]
     public void Thrown_balls_fly_at_least_100_units_in_3_s_and_do_not_park(int level)
     {
         var alone = LevelPlay.Idle(level, 1000, 70);

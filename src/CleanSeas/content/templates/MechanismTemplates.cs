@@ -18,6 +18,12 @@ public static class MechanismTemplates
     /// </summary>
     public const float RadioIman = 2f;
 
+    /// <summary>
+    /// The colour square's side: 120 units, so that it reaches into the pockets where the bottom
+    /// band packs the cells against a side wall, and flings what it touches back into the water.
+    /// </summary>
+    public const float LadoCuadrado = 120f;
+
     public static void Register(Resources r)
     {
         // Blades that follow the drawings: a four-sail pinwheel on the diagonals, a three-blade
@@ -82,7 +88,7 @@ public static class MechanismTemplates
 
         r.AddTemplate(Nombres.Plantillas.Cuadrado, o =>
         {
-            o.Scale = new Vector3(60, 60, 1);
+            o.Scale = new Vector3(LadoCuadrado, LadoCuadrado, 1);
             Sprite(o, "Cuadrado", CMuroMovil.AzulMuro);
             Pared(o.AddComponent<BoxCollider2D>());
             o.AddComponent<CCuadrado>();
