@@ -19,10 +19,12 @@ public static class MechanismTemplates
     public const float RadioIman = 2f;
 
     /// <summary>
-    /// The colour square's side: 120 units, so that it reaches into the pockets where the bottom
-    /// band packs the cells against a side wall, and flings what it touches back into the water.
+    /// The colour square's side: 100 units, so that the squares near the bottom corners reach
+    /// towards the pockets where the bottom band packs the cells against a side wall, and fling
+    /// more of what the band brings back into the water. Larger squares hide too many cells from
+    /// the shots in level 10.
     /// </summary>
-    public const float LadoCuadrado = 120f;
+    public const float LadoCuadrado = 100f;
 
     public static void Register(Resources r)
     {
