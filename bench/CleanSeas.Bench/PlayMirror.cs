@@ -71,6 +71,8 @@ internal sealed class PlayMirror
             if (m.Enabled != g.Enabled) m.Enabled = g.Enabled;
             if (m.FixedRotation != g.FixedRotation) m.FixedRotation = g.FixedRotation;
             m.IgnoreGravity = g.IgnoreGravity;
+            m.IgnoreCCD = g.IgnoreCCD;
+            m.IsBullet = g.IsBullet;
             m.SleepingAllowed = g.SleepingAllowed;
             m.LinearDamping = g.LinearDamping;
             m.AngularDamping = g.AngularDamping;

@@ -27,6 +27,12 @@ public sealed partial class PhysicsWorld
         public float ReachRadius { get; private set; }
         public int CategoryBits { get; private set; } = 1;
 
+        /// <summary>Radius of the disc round the origin that the solid shapes surely cover (0 unless they are circles on it).</summary>
+        public float InnerRadius { get; private set; }
+
+        /// <summary>The narrowest width across any of the solid shapes, in scene units.</summary>
+        public float Thickness { get; private set; }
+
         public bool IsSimulatedDynamic => Rb is { IsRemoved: false, Simulated: true, Kind: BodyKind.Dynamic } && Body is { Enabled: true };
 
         public void MarkDirty() => _dirty = true;
@@ -249,9 +255,52 @@ public sealed partial class PhysicsWorld
             }
             _signature = signature;
             _massFor = float.NaN;
+            Measure();
         }
 
         private float _massFor = float.NaN;
+
+        /// <summary>Works out <see cref="InnerRadius"/> and <see cref="Thickness"/> from the fixtures.</summary>
+        private void Measure()
+        {
+            var inner = float.PositiveInfinity;
+            var thin = float.PositiveInfinity;
+            foreach (var (_, f) in _fixtures)
+            {
+                if (f.Shape is CircleShape circle)
+                {
+                    inner = MathF.Min(inner, circle.Position == AVec.Zero ? circle.Radius : 0);
+                    thin = MathF.Min(thin, 2 * circle.Radius);
+                }
+                else if (f.Shape is PolygonShape polygon)
+                {
+                    inner = 0;
+                    thin = MathF.Min(thin, Width(polygon.Vertices, polygon.Normals));
+                }
+                else
+                {
+                    inner = 0;
+                    thin = 0;
+                }
+            }
+            InnerRadius = float.IsFinite(inner) ? inner * UnitsPerMeter : 0;
+            Thickness = float.IsFinite(thin) ? thin * UnitsPerMeter : 0;
+        }
+
+        /// <summary>A convex polygon's narrowest width: across each edge's normal, the farthest vertex.</summary>
+        private static float Width(Vertices vertices, Vertices normals)
+        {
+            var width = float.PositiveInfinity;
+            for (var i = 0; i < normals.Count; i++)
+            {
+                var n = normals[i];
+                var a = n.X * vertices[i].X + n.Y * vertices[i].Y;
+                var far = 0f;
+                for (var k = 0; k < vertices.Count; k++) far = MathF.Max(far, a - (n.X * vertices[k].X + n.Y * vertices[k].Y));
+                width = MathF.Min(width, far);
+            }
+            return float.IsFinite(width) ? width : 0;
+        }
 
         private void SetMass(float mass)
         {

@@ -229,13 +229,51 @@ public sealed partial class PhysicsWorld
 
     private void ApplyForces()
     {
-        foreach (var e in _order)
+        // The most any dynamic body's step outruns half its own thickness (see SetContinuous).
+        var outrun = float.NegativeInfinity;
+        _solids.Clear();
+        for (var i = 0; i < _order.Count; i++)
         {
-            if (e.Body is null || !e.IsSimulatedDynamic) continue;
+            var e = _order[i];
+            if (e.Body is not { } body) continue;
+            if (!e.IsSimulatedDynamic)
+            {
+                if (body.BodyType != BodyType.Dynamic) _solids.Add(e);
+                continue;
+            }
             var rb = e.Rb!;
             var f = rb.PendingForce + Gravity * rb.GravityScale * rb.Mass;
             rb.PendingForce = Vector2.Zero;
-            if (f != Vector2.Zero) e.Body.ApplyForce(ToMeters(f));
+            if (f != Vector2.Zero) body.ApplyForce(ToMeters(f));
+            if (e.ReachRadius <= 0) continue;
+            // The speed this step will reach, the force's share included.
+            var v = ToScene(body.LinearVelocity) + f * (FixedStep / MathF.Max(body.Mass, 1e-4f));
+            outrun = MathF.Max(outrun, v.Length() * FixedStep - 0.5f * e.InnerRadius);
+        }
+        SetContinuous(outrun);
+    }
+
+    private readonly List<BodyEntry> _solids = [];
+
+    /// <summary>
+    /// Aether's time-of-impact pass sub-steps a body that would pass into a wall or a mover within
+    /// a step; it runs, and makes its arrays, for every body near one. A wall is left out of it
+    /// while nothing can cross it in a step: every dynamic body's step plus the wall's own
+    /// (a mover's fastest point) stays under half the way from touching it to the wall's middle,
+    /// (its inner radius + half the wall's thickness) ÷ 2. So shots keep it against every wall
+    /// they could pass, and slow cells and bubbles by thick walls do not pay for it.
+    /// </summary>
+    private void SetContinuous(float outrun)
+    {
+        for (var i = 0; i < _solids.Count; i++)
+        {
+            var w = _solids[i];
+            var b = w.Body!;
+            var own = 0f;
+            if (b.BodyType == BodyType.Kinematic)
+                own = (b.LinearVelocity.Length() + MathF.Abs(b.AngularVelocity) * w.ReachRadius / UnitsPerMeter) * UnitsPerMeter * FixedStep;
+            var ignore = own + outrun < 0.25f * w.Thickness;
+            if (b.IgnoreCCD != ignore) b.IgnoreCCD = ignore;
         }
     }
 

@@ -240,6 +240,8 @@ public static class Nombres
         public const string Celula = "celula";
         public const string Bomba1 = "bomba1";
         public const string Bomba2 = "bomba2";
+        /// <summary>The tank's walls and the level walls: a shot stops dead against one.</summary>
+        public const string Pared = "pared";
     }
 
     /// <summary>Object templates, by resource path.</summary>

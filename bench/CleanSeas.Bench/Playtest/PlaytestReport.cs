@@ -15,6 +15,7 @@ internal static class PlaytestReport
         var seeds = 20;
         var (first, last) = (1, 15);
         var idleSeconds = 60.0;
+        var aloneOnly = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,18 +31,22 @@ internal static class PlaytestReport
                     idleSeconds = s;
                     i++;
                     break;
+                case "--alone":
+                    aloneOnly = true;
+                    break;
                 case "--where" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w):
                     return Where(w, idleSeconds);
                 case "playtest":
                     break;
                 default:
                     Console.Error.WriteLine($"playtest: unknown or bad option '{args[i]}'");
-                    Console.Error.WriteLine("usage: playtest [--seeds N] [--levels A-B] [--idle SECONDS] | playtest --where LEVEL");
+                    Console.Error.WriteLine("usage: playtest [--seeds N] [--levels A-B] [--idle SECONDS] [--alone] | playtest --where LEVEL");
                     return 2;
             }
         }
 
         var levels = Enumerable.Range(first, last - first + 1).ToArray();
+        if (aloneOnly) return Alone(levels, seeds, idleSeconds);
         var jobs = levels.SelectMany(l => Enumerable.Range(0, seeds).Select(s => (Level: l, Seed: 1000 + s, Play: true)))
             .Concat(levels.Select(l => (Level: l, Seed: 1000, Play: false)))
             .OrderByDescending(j => j.Level) // the long levels first, so the threads end together
@@ -72,6 +77,27 @@ internal static class PlaytestReport
             var balls = travel.Count == 0 ? "–" : $"{travel.Min():0} / {Median(travel):0}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {level} | {100.0 * won.Count / runs.Count:0} | {time:0.0} | {share:0.00} | {Median(runs.Select(r => (double)r.Shots)):0} | {Median(runs.Select(r => (double)r.Aimed)):0} | {Pct((double)runs.Sum(r => r.Hits) / Math.Max(1, runs.Sum(r => r.Aimed)))} | {(losses == "" ? "–" : losses)} | {Pct(runs.Average(r => r.OutOfReach))} | {Pct(runs.Average(r => r.Still))} | {Pct(alone.Still)} | {alone.LongestPin:0} | {balls} | {(alone.BallTravel.Count == 0 ? "–" : alone.LongestBallPin.ToString("0", CultureInfo.InvariantCulture))} |"));
+        }
+        return 0;
+    }
+
+    /// <summary>Leaves each level alone once per seed (nothing played) and prints a row per level: each seed's still share and longest pin.</summary>
+    private static int Alone(int[] levels, int seeds, double seconds)
+    {
+        var jobs = levels.SelectMany(l => Enumerable.Range(0, Math.Max(1, seeds)).Select(s => (Level: l, Seed: 1000 + s))).ToList();
+        var results = new ConcurrentBag<LevelResult>();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) },
+            j => results.Add(LevelPlay.Idle(j.Level, j.Seed, seconds)));
+        Console.WriteLine($"CleanSeas playtest: levels {levels[0]}-{levels[^1]} left alone for {seconds:0} s, {Math.Max(1, seeds)} seeds from 1000");
+        Console.WriteLine("| level | seeds failing (still > 25 % or a pin > 15 s) | still after the minute, per seed | longest pin (s), per seed | ball travel in 3 s (min) |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var level in levels)
+        {
+            var runs = results.Where(r => r.Level == level).OrderBy(r => r.Seed).ToList();
+            var failing = runs.Count(r => r.Still > 0.25 || r.LongestPin > 15);
+            var travel = runs.SelectMany(r => r.BallTravel).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {level} | {failing}/{runs.Count} | {string.Join(" ", runs.Select(r => (100 * r.Still).ToString("0", CultureInfo.InvariantCulture)))} | {string.Join(" ", runs.Select(r => r.LongestPin.ToString("0", CultureInfo.InvariantCulture)))} | {(travel.Count == 0 ? "–" : travel.Min().ToString("0", CultureInfo.InvariantCulture))} |"));
         }
         return 0;
     }

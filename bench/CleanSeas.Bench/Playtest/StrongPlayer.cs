@@ -232,7 +232,7 @@ internal sealed class StrongPlayer
         var mass = rb?.Mass ?? 1f;
         var radius = bala.Scale.X * 0.5f;
         if (s._iTipoBomba != 0) return new Shot(s._iTipoBomba, 0, mass, radius, rb?.LinearDamping ?? 0.1f, rb?.GravityScale ?? 0f);
-        return new Shot(0, bala.GetComponent<CCelula>()?._iColor ?? 0, mass, radius, CCelula.DragDisparo, rb?.GravityScale ?? 0f);
+        return new Shot(0, bala.GetComponent<CCelula>()?._iColor ?? 0, CCelula.MasaDisparo, radius, CCelula.DragDisparo, rb?.GravityScale ?? 0f);
     }
 
     private void Lift(Finger f, bool fire)

@@ -25,8 +25,14 @@ public sealed partial class CCelula
                 var joint = gameObject.AddComponent<DistanceJoint2D>();
                 joint.ConnectedBody = rb;
                 // A shot that clings has stopped flying: it drags in the water like its cluster.
-                if (_iTipo == 2) arrastre(DragAgua);
+                if (_iTipo == 2) aterrizar();
             }
+        }
+        else if (other.Tag == Nombres.Etiquetas.Pared)
+        {
+            // The walls are springy for the cells the currents throw at them; a shot in flight
+            // does not ricochet back across the tank but stops dead where it struck.
+            if (_iTipo == 2 && GetComponent<RigidBody2D>() is { } rb) rb.Velocity = Vector2.Zero;
         }
         else if (other.Tag == Nombres.Etiquetas.Bomba1)
         {

@@ -37,6 +37,18 @@ public sealed partial class CCelula : Component
     /// </summary>
     public const float DragDisparo = 0.1f;
 
+    /// <summary>
+    /// Mass of a shot in flight. A resting cell is light, so that the currents carry it briskly; a
+    /// shot flies heavier, so that the shooter's push sends it off at about 2100 units/s, fast
+    /// enough to cross the tank in about half a second with the currents bending its path little,
+    /// and not so fast that it skips past a cell between two physics steps. It takes the resting
+    /// cell's mass back when it lands.
+    /// </summary>
+    public const float MasaDisparo = 0.7f;
+
+    /// <summary>The resting mass a shot in flight gets back when it lands; 0 while it is not flying.</summary>
+    private float _fMasaReposo;
+
     /// <summary>Tint of each colour id (the cell palette, <see cref="PaletaCelulas"/>); false for an unknown id.</summary>
     public static bool colorTabla(int iColor, out Color4 color) => PaletaCelulas.Tinte(iColor, out color);
 
@@ -81,11 +93,24 @@ public sealed partial class CCelula : Component
         {
             _timeLeft = 2f;
             arrastre(DragDisparo);
+            if (GetComponent<RigidBody2D>() is { } rb && _fMasaReposo == 0)
+            {
+                _fMasaReposo = rb.Mass;
+                rb.Mass = MasaDisparo;
+            }
         }
         else if (_iTipo == 3)
         {
             _timeLeft = 6f;
         }
+    }
+
+    /// <summary>A shot that has stopped flying drags in the water, and weighs, like a resting cell.</summary>
+    private void aterrizar()
+    {
+        arrastre(DragAgua);
+        if (_fMasaReposo > 0 && GetComponent<RigidBody2D>() is { } rb) rb.Mass = _fMasaReposo;
+        _fMasaReposo = 0;
     }
 
     private void arrastre(float fDrag)
@@ -126,7 +151,7 @@ public sealed partial class CCelula : Component
         {
             if (sr is not null) sr.Color = sr.Color with { A = 0 };
             _iTipo = 1;
-            arrastre(DragAgua);
+            aterrizar();
             Destroy(_corona);
         }
     }

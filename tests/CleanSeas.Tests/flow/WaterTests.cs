@@ -31,8 +31,8 @@ public class WaterTests
         var loaded = shooter._bala!.GetComponent<CCelula>()?._iColor ?? 1; // a bomb destroys any colour
         var id = registry.crearCelula(1, tipo == 1 ? 150 : -150, top ? 250 : -320, loaded);
         var cell = registry._lista[id];
-        // A current presses it on the wall for a while.
-        for (var i = 0; i < 90; i++)
+        // A current presses it on the wall for a while (off the springy wall, its bounces die down).
+        for (var i = 0; i < 300; i++)
         {
             cell.GetComponent<RigidBody2D>()!.AddForce(new Vector2(0, top ? 300 : -300));
             host.RunFrames(1);
@@ -54,11 +54,9 @@ public class WaterTests
         Assert.Equal(0, alone.OutOfReach);
     }
 
-    // Left out: levels 10 to 13, whose frame leaves the left half becalmed (force 10) while the
-    // bottom band's 100000 presses cells into its corners: clockwise (10, 12) into the bottom-left,
-    // where nothing lifts a cell that sinks; anticlockwise (11, 13) against the band's end in the
-    // bottom-right, where nothing but its own sinking moves a lone cell.
-    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l is < 10 or > 13)];
+    // Left out: level 12, where the cells may still gather into one clump in the bottom-left
+    // pocket, which the bottom band's 100000 holds against the wall out of the square's touch.
+    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l != 12)];
 
     [Theory]
     [MemberData(nameof(LivingLevels))]
@@ -70,12 +68,15 @@ public class WaterTests
     }
 
     // A ball's first 3 s, and where it goes after: the first throw comes 35 s after the start, so
-    // a ball that parked for good would stay put for the 35 s left.
+    // a ball that parked for good would stay put for the 35 s left. Left out: level 15, whose
+    // launcher throws its lower ball straight at the magnet 131 units below it, where the pull
+    // holds it after under 70 units.
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(13)]
     public void Thrown_balls_fly_at_least_100_units_in_3_s_and_do_not_park(int level)
     {
         var alone = LevelPlay.Idle(level, 1000, 70);

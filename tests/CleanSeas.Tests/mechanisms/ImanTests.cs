@@ -55,16 +55,16 @@ public class ImanTests
     }
 
     [Fact]
-    public void At_scale_120_it_pulls_cells_from_about_300_units_and_not_from_farther()
+    public void At_scale_120_it_pulls_cells_from_about_240_units_and_not_from_farther()
     {
         var host = Host();
         Template(host, "Prefabs/Iman", Vector2.Zero).Scale = new Vector3(120, 120, 0);
-        var near = Cell(host.Game, new Vector2(280, 0));
-        var far = Cell(host.Game, new Vector2(0, -330));
+        var near = Cell(host.Game, new Vector2(225, 0));
+        var far = Cell(host.Game, new Vector2(0, -270));
 
         host.RunFrames(10);
 
-        Assert.True(near.GetComponent<RigidBody2D>()!.Velocity.X < -100, "a cell 280 units away is pulled in");
+        Assert.True(near.GetComponent<RigidBody2D>()!.Velocity.X < -100, "a cell 225 units away is pulled in");
         Assert.Equal(Vector2.Zero, far.GetComponent<RigidBody2D>()!.Velocity);
     }
 

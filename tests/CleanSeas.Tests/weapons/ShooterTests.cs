@@ -1,5 +1,6 @@
 using System.Numerics;
 using CleanSeas.Cells;
+using CleanSeas.Content;
 using CleanSeas.Engine;
 using CleanSeas.Tests.Cells;
 using CleanSeas.Weapons;
@@ -109,6 +110,31 @@ public class ShooterTests
         t.Host.RunSeconds(0.5);
         // it left fast: more than half-way across the tank in half a second
         Assert.True(first.Position.X > 100, $"shot at {first.Position.X}");
+    }
+
+    // The walls are springy for the cells the currents throw at them, but a shot that meets
+    // nothing does not ricochet back across the tank: it stops dead at the far wall and lands
+    // there, as light as a resting cell.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_shot_that_meets_nothing_stops_at_the_far_wall_and_lands_there(int tipo)
+    {
+        var t = TankFixture.Armed();
+        var shooter = tipo == 1 ? t.Izq : t.Der;
+        shooter.activar(true);
+        var shot = shooter._bala!;
+        var rb = shot.GetComponent<RigidBody2D>()!;
+        var resting = rb.Mass;
+        var farWall = tipo == 1 ? LevelScene.AguaDerecha : LevelScene.AguaIzquierda;
+        shooter.Dispara();
+
+        t.Host.RunSeconds(1);
+        Assert.True(MathF.Abs(shot.Position.X - farWall) < 60, $"the shot is at x {shot.Position.X:0}, not at the far wall");
+        t.Host.RunSeconds(1.5);
+        Assert.Equal(1, shot.GetComponent<CCelula>()!._iTipo);
+        Assert.True(MathF.Abs(shot.Position.X - farWall) < 60, $"the landed shot is at x {shot.Position.X:0}, not at the far wall");
+        Assert.Equal(resting, rb.Mass);
     }
 
     [Fact]

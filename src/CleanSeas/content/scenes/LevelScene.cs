@@ -80,6 +80,14 @@ public static partial class LevelScene
     // into the water, the nearer side, and never out of the tank.
     private const float Grosor = 200f;
 
+    /// <summary>
+    /// The tank's walls are slick and springy: a cell that a current throws against one bounces
+    /// back into the current instead of coming to rest on it, and one pressed against it slides
+    /// rather than sticks. In levels 10 to 13, where the bottom band's 100000 slams cells into the
+    /// side walls, this is what keeps them from settling in the corners at the band's ends.
+    /// </summary>
+    public const float RebotePared = 1f, RocePared = 0f;
+
     // Walls around the water, and a slanted wall across each corner.
     private static void Paredes(Game g)
     {
@@ -110,10 +118,13 @@ public static partial class LevelScene
     private static GameObject Pared(Game g, string name, Vector2 centro, Vector2 size)
     {
         var o = g.CreateObject(name, new Vector3(centro, ZTanque));
+        o.Tag = Nombres.Etiquetas.Pared;
         o.Scale = new Vector3(size, 0);
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = Vector2.One;
         box.Category = Capas.Paredes;
+        box.Restitution = RebotePared;
+        box.Friction = RocePared;
         return o;
     }
 

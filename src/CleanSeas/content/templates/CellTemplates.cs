@@ -14,6 +14,14 @@ public static class CellTemplates
     /// <summary>Share of gravity a cell feels: it sinks slowly in the water.</summary>
     public const float HundimientoCelula = 0.015f;
 
+    /// <summary>
+    /// A cell's mass: light, so that a current's push moves it briskly and a knock off a wall
+    /// carries it back out (the wind zones' forces are fixed pushes, so a lighter cell answers them
+    /// faster); its sinking does not depend on it. A shot is a cell too and leaves its shooter
+    /// faster for it.
+    /// </summary>
+    public const float MasaCelula = 0.4f;
+
     public static void Register(Resources r)
     {
         r.AddTemplate(Nombres.Plantillas.Celula, Celula);
@@ -35,7 +43,7 @@ public static class CellTemplates
         brillo.Sprite = Nombres.Sprites.CelulaBrillo;
         brillo.Upright = true;
         var rb = o.AddComponent<RigidBody2D>();
-        rb.Mass = 1f;
+        rb.Mass = MasaCelula;
         // A shade heavier than water: a cell that no current carries sinks slowly (about 5 units/s
         // against the drag) until one does, instead of hanging still for good.
         rb.GravityScale = HundimientoCelula;

@@ -12,8 +12,19 @@ namespace CleanSeas.Content;
 /// </summary>
 public static class MechanismTemplates
 {
-    /// <summary>The magnet's pull reaches 2.5 times its size: about 300 units at the layouts' scale 120.</summary>
-    public const float RadioIman = 2.5f;
+    /// <summary>
+    /// The magnet's pull reaches twice its size: 240 units at the layouts' scale 120, so that with
+    /// the light cells it does not gather most of the tank into one ball round itself.
+    /// </summary>
+    public const float RadioIman = 2f;
+
+    /// <summary>
+    /// The colour square's side: 100 units, so that the squares near the bottom corners reach
+    /// towards the pockets where the bottom band packs the cells against a side wall, and fling
+    /// more of what the band brings back into the water. Larger squares hide too many cells from
+    /// the shots in level 10.
+    /// </summary>
+    public const float LadoCuadrado = 100f;
 
     public static void Register(Resources r)
     {
@@ -79,7 +90,7 @@ public static class MechanismTemplates
 
         r.AddTemplate(Nombres.Plantillas.Cuadrado, o =>
         {
-            o.Scale = new Vector3(60, 60, 1);
+            o.Scale = new Vector3(LadoCuadrado, LadoCuadrado, 1);
             Sprite(o, "Cuadrado", CMuroMovil.AzulMuro);
             Pared(o.AddComponent<BoxCollider2D>());
             o.AddComponent<CCuadrado>();
@@ -150,10 +161,12 @@ public static class MechanismTemplates
         return c;
     }
 
-    /// <summary>Level walls are walls like the tank's: cells and bubbles bounce off them.</summary>
+    /// <summary>Level walls are walls like the tank's, slick and springy: cells and bubbles bounce off them.</summary>
     private static void Pared(BoxCollider2D c)
     {
+        c.gameObject.Tag = Nombres.Etiquetas.Pared;
         c.Category = Capas.Paredes;
-        c.Restitution = 0.2f;
+        c.Restitution = LevelScene.RebotePared;
+        c.Friction = LevelScene.RocePared;
     }
 }
