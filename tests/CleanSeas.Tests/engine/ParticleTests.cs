@@ -121,6 +121,25 @@ public class ParticleTests
         Assert.True(falling.GetComponent<RigidBody2D>()!.Velocity.X < -20, $"it bounced straight back: {falling.GetComponent<RigidBody2D>()!.Velocity}");
     }
 
+    [Theory]
+    [InlineData(BodyKind.Particle, BodyKind.Dynamic)]
+    [InlineData(BodyKind.Dynamic, BodyKind.Particle)]
+    public void A_body_that_changes_kind_in_flight_goes_on_at_its_speed(BodyKind from, BodyKind to)
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var o = Particle(g, "Changing", new Vector2(0, 0), kind: from);
+        var rb = o.GetComponent<RigidBody2D>()!;
+        rb.Velocity = new Vector2(120, 0);
+        host.RunFrames(30);
+        var bodies = g.Physics.BodyCount;
+        rb.Kind = to;
+        host.RunFrames(30);
+        Assert.Equal(bodies + (to == BodyKind.Dynamic ? 1 : -1), g.Physics.BodyCount);
+        Near(120, rb.Velocity.X, 0.5f);
+        Near(120, o.Position.X, 1.5f);
+    }
+
     [Fact]
     public void A_particle_pushes_nothing_tells_no_contact_and_is_pushed_by_a_trigger()
     {
