@@ -33,7 +33,16 @@ public sealed partial class PhysicsWorld
         /// <summary>The narrowest width across any of the solid shapes, in scene units.</summary>
         public float Thickness { get; private set; }
 
+        /// <summary>What the solid colliders collide with, together (a particle bounces off these).</summary>
+        public int CollidesWithBits { get; private set; }
+
+        /// <summary>The first solid collider: a particle bounces with its friction and restitution.</summary>
+        public Collider2D? FirstSolid { get; private set; }
+
         public bool IsSimulatedDynamic => Rb is { IsRemoved: false, Simulated: true, Kind: BodyKind.Dynamic } && Body is { Enabled: true };
+
+        /// <summary>A particle the engine moves this step (it has no body in the physics world).</summary>
+        public bool IsSimulatedParticle => Rb is { IsRemoved: false, Simulated: true, Kind: BodyKind.Particle } && Body is null;
 
         public void MarkDirty() => _dirty = true;
 
@@ -66,8 +75,9 @@ public sealed partial class PhysicsWorld
         private bool Unchanged()
         {
             if (Obj.PhysicsVersion != _physicsVersion) return false;
-            // Without a body only the components matter (the mark waits for a body to apply to).
-            if (Body is null) return Rb is null;
+            // Without a body only the components matter (the mark waits for a body to apply to),
+            // but for a particle, whose disc follows the scale and whose kind may change.
+            if (Body is null) return Rb is null || (Rb.Kind == BodyKind.Particle && !_dirty && Obj.TransformVersion == _syncedVersion);
             if (_dirty) return false;
             if (Obj.TransformVersion != _syncedVersion) return false;
             return Rb is not { } rb || _applied == (rb.LinearDamping, rb.AngularDamping, rb.FixedRotation, rb.Mass);
@@ -80,11 +90,26 @@ public sealed partial class PhysicsWorld
             var signature = Signature(out var solidCount, out var hasTrigger, out var categories);
             HasTrigger = hasTrigger;
             CategoryBits = categories == 0 ? 1 : categories;
-            var needsBody = rb is not null || solidCount > 0;
+            var particle = rb is { Kind: BodyKind.Particle };
+            var needsBody = !particle && (rb is not null || solidCount > 0);
 
             if (!needsBody)
             {
-                if (Body is not null) { w.GiveBack(Body); Body = null; _fixtures.Clear(); }
+                if (Body is not null)
+                {
+                    // A body that becomes a particle goes on at the speed it had.
+                    if (particle) rb!.SetStoredVelocity(ToScene(Body.LinearVelocity), Body.AngularVelocity * 180f / MathF.PI);
+                    w.GiveBack(Body);
+                    Body = null;
+                    _fixtures.Clear();
+                    // A body made again later gets its shapes again.
+                    _signature = long.MinValue;
+                }
+                if (particle)
+                {
+                    _dirty = false;
+                    _syncedVersion = Obj.TransformVersion;
+                }
                 return;
             }
 
@@ -178,6 +203,8 @@ public sealed partial class PhysicsWorld
             solidCount = 0;
             hasTrigger = false;
             categories = 0;
+            var collidesWith = 0;
+            FirstSolid = null;
             var h = HashCode.Combine(Obj.Scale.X, Obj.Scale.Y);
             var scale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
             ReachRadius = 0;
@@ -188,10 +215,13 @@ public sealed partial class PhysicsWorld
                 if (components[i] is not Collider2D col || col.IsRemoved) continue;
                 if (col.IsTrigger) { hasTrigger = true; continue; }
                 solidCount++;
+                FirstSolid ??= col;
                 categories |= col.Category;
+                collidesWith |= col.CollidesWith;
                 ReachRadius = MathF.Max(ReachRadius, col.BoundingRadius(scale));
                 sig = sig * 31 + HashCode.Combine(col.Sequence, col.ShapeVersion, col.Category, col.CollidesWith);
             }
+            CollidesWithBits = collidesWith;
             return sig * 31 + solidCount;
         }
 

@@ -9,6 +9,15 @@ public enum BodyKind
 
     /// <summary>Moved by game code; pushes dynamic bodies out of its way (driven by velocity, never teleported).</summary>
     Kinematic,
+
+    /// <summary>
+    /// Moved by the engine itself, outside the physics world, for many small bodies that only drift
+    /// and bounce (bubbles): gravity, damping, forces, triggers and effectors act on it as on a
+    /// dynamic body, and it bounces off the solid shapes its colliders collide with (as a disc round
+    /// its position that holds them, with its first collider's friction and restitution), but it
+    /// pushes nothing, meets no other particle and reports no contacts.
+    /// </summary>
+    Particle,
 }
 
 /// <summary>
@@ -22,10 +31,28 @@ public sealed class RigidBody2D : Component
     private float _angularVelocity;
     internal Vector2 StoredVelocity => _velocity;
     internal float StoredAngularVelocity => _angularVelocity;
+
+    /// <summary>A particle's velocity as the engine moved it (it has no physics body to hold it).</summary>
+    internal void SetStoredVelocity(Vector2 velocity, float angularVelocity)
+    {
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
+    }
     [NotCopied] internal Vector2 PendingForce;
     [NotCopied] internal PhysicsWorld.BodyEntry? Entry;
 
-    public BodyKind Kind { get; set; } = BodyKind.Dynamic;
+    private BodyKind _kind = BodyKind.Dynamic;
+
+    public BodyKind Kind
+    {
+        get => _kind;
+        set
+        {
+            if (_kind == value) return;
+            _kind = value;
+            Entry?.MarkDirty();
+        }
+    }
 
     /// <summary>Whether physics moves the body and reports its contacts; a body that is not simulated hangs where game code puts it.</summary>
     public bool Simulated

@@ -113,6 +113,7 @@ public sealed partial class PhysicsWorld
         BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
         SyncOut();
+        StepParticles();
         DispatchContacts();
     }
 
@@ -155,11 +156,18 @@ public sealed partial class PhysicsWorld
     {
         _dynamic.Clear();
         _triggers.Clear();
+        _particles.Clear();
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
             if (e.Obj.IsDestroyed) continue;
             if (e.IsSimulatedDynamic) _dynamic.Add(e);
+            else if (e.IsSimulatedParticle)
+            {
+                // Winds and effectors push a particle as they push a body.
+                _dynamic.Add(e);
+                _particles.Add(e);
+            }
             if (e.HasTrigger) _triggers.Add(e);
         }
         if (_triggers.Count == 0) return;

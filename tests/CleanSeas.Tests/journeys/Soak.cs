@@ -260,7 +260,7 @@ internal sealed class Soak
             if (o.IsDestroyRequested) continue;
             var p = o.Position;
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(o.Rotation)) Fail($"{o} is not a number", $"nan {o.Sequence}");
-            if (level && o.GetComponent<RigidBody2D>() is { Simulated: true, Kind: BodyKind.Dynamic } && !_sceneOwn.Contains(o)
+            if (level && o.GetComponent<RigidBody2D>() is { Simulated: true, Kind: BodyKind.Dynamic or BodyKind.Particle } && !_sceneOwn.Contains(o)
                 && (p.X < TankMin.X || p.X > TankMax.X || p.Y < TankMin.Y || p.Y > TankMax.Y))
                 Fail($"{o.Name} is outside the tank at ({p.X:0}, {p.Y:0})", $"out {o.Sequence}");
             if (!Belongs(o, allowed)) Fail($"{o} belongs to no scene, level or holder", $"stray {o.Sequence}");

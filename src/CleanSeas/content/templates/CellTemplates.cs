@@ -68,13 +68,16 @@ public static class CellTemplates
 
     /// <summary>
     /// A light bubble that rises slowly (slightly negative gravity against water drag) and bounces
-    /// off the walls only: it never pushes cells or pickups. Its creator switches it on.
+    /// off the walls only: it never pushes cells or pickups. Its creator switches it on. A particle:
+    /// the taps and the foam pour them by the hundred, and the engine moves them itself, outside the
+    /// physics world.
     /// </summary>
     private static void Burbuja(GameObject o)
     {
         o.Scale = new Vector3(6, 6, 0);
         o.AddComponent<SpriteRenderer>().Sprite = "Burbuja";
         var rb = o.AddComponent<RigidBody2D>();
+        rb.Kind = BodyKind.Particle;
         rb.Mass = 0.05f;
         rb.GravityScale = -0.15f;
         rb.LinearDamping = 1.5f;
