@@ -82,7 +82,9 @@ public sealed class DesktopProcessTests : IDisposable
         if (!File.Exists("/usr/bin/flock")) return;
         Directory.CreateDirectory(_dir);
         // flock(1) takes the same kind of lock as the game; it then holds it in a sleeping child.
-        using var holder = Process.Start(new ProcessStartInfo("/usr/bin/flock", ["-n", Settings + ".lock", "sleep", "60"]) { UseShellExecute = false })!;
+        // It waits for the lock rather than giving up at once: the probe below holds it for a
+        // moment at a time, and a flock that met it there would quit and never hold it.
+        using var holder = Process.Start(new ProcessStartInfo("/usr/bin/flock", ["-w", "10", Settings + ".lock", "sleep", "60"]) { UseShellExecute = false })!;
         var deadline = DateTime.UtcNow.AddSeconds(10);
         SettingsLock? mine;
         string? refusal;
