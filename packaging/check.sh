@@ -91,16 +91,8 @@ version=$(run_bare "$L/cleanseas" --version 2>&1) || fail "the unpacked game did
 [ "$version" = "CleanSeas $VERSION" ] || fail "the unpacked game printed '$version', not 'CleanSeas $VERSION'"
 pass "the unpacked game, with $hidden, prints '$version'"
 
-display=""
-for n in $(seq 141 169); do
-    if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=":$n"; break; fi
-done
-[ -n "$display" ] || fail "no free X display number"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$TMP/xvfb.log" 2>&1 &
-XVFB_PID=$!
-export DISPLAY=$display
-for _ in $(seq 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.1; done
-xdotool getdisplaygeometry >/dev/null 2>&1 || fail "Xvfb did not start on $display"
+. tests/e2e/xvfb.sh
+start_xvfb 141 169 "$TMP/xvfb.log" || fail "no virtual display: every number from 141 to 169 is taken, or Xvfb did not answer"
 
 # Started from another folder, so it must find its font and raylib beside itself.
 (cd "$TMP" && exec "${bare[@]}" "$L/cleanseas" --settings "$TMP/settings.json" 2>"$TMP/game.err") &

@@ -13,14 +13,8 @@ trap 'rm -rf "$TMP"; [ -n "$XVFB_PID" ] && kill "$XVFB_PID" 2>/dev/null || true'
 
 dotnet build src/CleanSeas.Desktop -c Release -nologo -v quiet >/dev/null
 
-display=""
-for n in $(seq 120 160); do
-    if [ ! -e "/tmp/.X$n-lock" ]; then display=":$n"; break; fi
-done
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-XVFB_PID=$!
-export DISPLAY=$display
-sleep 1
+. tests/e2e/xvfb.sh
+start_xvfb 120 160 /dev/null || { echo "no virtual display could be started" >&2; exit 1; }
 
 # shot NAME SCENE FRAMES SETTINGS-JSON [SEED]
 shot() {

@@ -66,17 +66,9 @@ message=$(env -u DISPLAY -u WAYLAND_DISPLAY "$BIN" --settings "$TMP/settings.jso
 [ "$message" = "CleanSeas needs a graphical display (X11 or Wayland); none was found." ] || fail "without a display it said '$message'"
 pass "without a display: one clear sentence and exit code 1"
 
-display=""
-for n in $(seq 97 140); do
-    if [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ]; then display=":$n"; break; fi
-done
-[ -n "$display" ] || fail "no free X display number"
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >"$OUT/xvfb.log" 2>&1 &
-XVFB_PID=$!
-export DISPLAY=$display
-for _ in $(seq 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.1; done
-xdotool getdisplaygeometry >/dev/null 2>&1 || fail "Xvfb did not start on $display"
-pass "Xvfb on $display"
+. tests/e2e/xvfb.sh
+start_xvfb 97 140 "$OUT/xvfb.log" || fail "no virtual display: every number from 97 to 140 is taken, or Xvfb did not answer"
+pass "Xvfb on $DISPLAY"
 
 # The game itself: it opens its window, runs, and leaves cleanly on SIGTERM.
 start_game

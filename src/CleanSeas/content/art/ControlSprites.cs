@@ -46,11 +46,7 @@ internal static class ControlSprites
 
     private static SpriteImage Pausa()
     {
-        var c = new Canvas(96, 96);
-        c.Circle(48, 48, 47, Col.Hex(0x06324E));
-        c.Circle(48, 48, 44, new LinearPaint(0, 6, 0, 92,
-            new Gradient((0f, Col.Hex(0x7AD8F4)), (0.5f, Col.Hex(0x2492C4)), (1f, Col.Hex(0x0C4E7C)))));
-        c.Highlight(48, 24, 30, 14, 0.35f);
+        var c = IconSprites.ToggleFace(on: true);
         c.RoundRect(30, 26, 13, 44, 4, Col.White, 1f);
         c.RoundRect(53, 26, 13, 44, 4, Col.White, 1f);
         return c.ToSprite(Nombres.Sprites.Pausa);
@@ -59,12 +55,7 @@ internal static class ControlSprites
     /// <summary>The toggle beside music and sound: an eye over three small symbols; struck through when off.</summary>
     private static SpriteImage Daltonico(string name, bool on)
     {
-        var c = new Canvas(96, 96);
-        c.Circle(48, 48, 47, on ? Col.Hex(0x06324E) : Col.Hex(0x2A2E34));
-        c.Circle(48, 48, 44, new LinearPaint(0, 6, 0, 92, on
-            ? new Gradient((0f, Col.Hex(0x7AD8F4)), (0.5f, Col.Hex(0x2492C4)), (1f, Col.Hex(0x0C4E7C)))
-            : new Gradient((0f, Col.Hex(0xB4BAC2)), (0.5f, Col.Hex(0x7C848E)), (1f, Col.Hex(0x4C525A)))));
-        c.Highlight(48, 24, 30, 14, 0.35f);
+        var c = IconSprites.ToggleFace(on);
         var ink = on ? Col.White : Col.Grey(0.86f);
         // The eye.
         c.Fill(Shape.Intersect(Shape.Circle(48, 60, 30), Shape.Circle(48, 12, 30)), ink, 1f);

@@ -22,7 +22,8 @@ internal static class IconSprites
         list.Add(BotonMenu());
     }
 
-    private static SpriteImage Toggle(string name, bool on, bool music)
+    /// <summary>The face of every round toggle and of the pause button: blue when on, grey when off, lit from above.</summary>
+    internal static Canvas ToggleFace(bool on)
     {
         var c = new Canvas(96, 96);
         c.Circle(48, 48, 47, on ? Col.Hex(0x06324E) : Col.Hex(0x2A2E34));
@@ -30,6 +31,12 @@ internal static class IconSprites
             ? new Gradient((0f, Col.Hex(0x7AD8F4)), (0.5f, Col.Hex(0x2492C4)), (1f, Col.Hex(0x0C4E7C)))
             : new Gradient((0f, Col.Hex(0xB4BAC2)), (0.5f, Col.Hex(0x7C848E)), (1f, Col.Hex(0x4C525A)))));
         c.Highlight(48, 24, 30, 14, 0.35f);
+        return c;
+    }
+
+    private static SpriteImage Toggle(string name, bool on, bool music)
+    {
+        var c = ToggleFace(on);
         if (music)
             Note(c, on ? Col.White : Col.Grey(0.86f));
         else
