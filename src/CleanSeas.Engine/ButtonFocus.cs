@@ -41,7 +41,7 @@ public sealed class ButtonFocus
         _candidates.Clear();
         var camera = _game.Camera;
         var nearest = float.MaxValue;
-        foreach (var o in _game.Objects)
+        foreach (var o in _game.LiveObjects)
         {
             if (o.IsDestroyRequested || Layer(o) is not { } z) continue;
             var at = camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y));

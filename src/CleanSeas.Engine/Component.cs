@@ -101,7 +101,7 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     /// <summary>Copies the template registered under <paramref name="path"/> at a position, unrotated.</summary>
-    protected GameObject Instantiate(string path, Vector3 position) => Game.Instantiate(path, position);
+    protected GameObject Instantiate(string path, Vector3 position) => Game.InstantiateForComponent(path, position);
 
     /// <summary>Copies a live object (components with their field values, colliders, body) at a position.</summary>
     protected GameObject Instantiate(GameObject original, Vector3 position) => Game.Instantiate(original, position);

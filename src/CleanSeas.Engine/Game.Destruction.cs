@@ -9,7 +9,7 @@ public sealed partial class Game
         if (o is null || o.IsDestroyRequested || o.IsDestroyed) return;
         o.IsDestroyRequested = true;
         _toDestroy.Add(o);
-        foreach (var child in o.Children.ToArray()) Destroy(child);
+        foreach (var child in o.ChildrenSnapshot()) Destroy(child);
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>
@@ -49,6 +49,7 @@ public sealed partial class Game
                 o.SetParent(null);
                 _objects.Remove(o);
                 Unindex(o, o.Name);
+                KeepForReuse(o);
             }
             // Removing bodies ends their contacts: the survivors hear of it now.
             Physics.DispatchContacts();

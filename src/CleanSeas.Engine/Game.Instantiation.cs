@@ -9,12 +9,63 @@ public sealed partial class Game
     /// <summary>Copies the template at <paramref name="path"/> at a position, unrotated; created hooks run at once.</summary>
     public GameObject Instantiate(string path, Vector3 position)
     {
+        // A caller outside the game's components may keep what it made for as long as it likes.
+        var o = InstantiateForComponent(path, position);
+        o.HandedOut = true;
+        return o;
+    }
+
+    /// <summary>
+    /// <see cref="Instantiate(string, Vector3)"/> for a component's own code: a copy of a template
+    /// whose copies are made again is kept no longer than it lives (see <see cref="Resources.ReuseCopiesOf"/>).
+    /// </summary>
+    internal GameObject InstantiateForComponent(string path, Vector3 position)
+    {
         var build = Resources.Template(path);
         if (!_cloneNames.TryGetValue(path, out var name))
             _cloneNames[path] = name = path[(path.LastIndexOf('/') + 1)..] + "(Clone)";
-        var o = CreateObject(name, position);
+        var o = Resources.ReusesCopiesOf(path) && ReusesCopies ? Revived(path, name, position) ?? CreateObject(name, position) : CreateObject(name, position);
+        if (Resources.ReusesCopiesOf(path)) o.ReusedTemplate = path;
         using (new CreationScope(this)) build(o);
+        o.EndRevive();
         return o;
+    }
+
+    /// <summary>Whether destroyed copies of the templates that allow it are made again (tests compare a play with and without).</summary>
+    internal bool ReusesCopies { get; set; } = true;
+
+    /// <summary>Frames a destroyed copy waits before it is made again: every list that lets go of destroyed objects once a frame has done so.</summary>
+    internal const int ReuseDelayFrames = 2;
+
+    /// <summary>More destroyed copies of one template than this waiting are let go (a level being cleared frees many at once).</summary>
+    internal const int MaxWaitingCopies = 256;
+
+    private readonly Dictionary<string, Queue<GameObject>> _waitingCopies = new(StringComparer.Ordinal);
+
+    /// <summary>Destroyed copies waiting to be made again (for tests).</summary>
+    internal int WaitingCopies(string path) => _waitingCopies.TryGetValue(path, out var q) ? q.Count : 0;
+
+    /// <summary>A copy destroyed long enough ago, made a new object at a position, as <see cref="CreateObject"/> makes one; none when no copy waits.</summary>
+    private GameObject? Revived(string path, string name, Vector3 position)
+    {
+        if (!_waitingCopies.TryGetValue(path, out var waiting) || waiting.Count == 0) return null;
+        if (waiting.Peek().DestroyedInFrame + ReuseDelayFrames > Time.Frame) return null;
+        var o = waiting.Dequeue();
+        o.Revive(name, NextSequence());
+        _objects.Add(o);
+        Index(o);
+        o.Position = position;
+        return o;
+    }
+
+    /// <summary>A copy whose destruction has just taken effect waits to be made again, if its template allows and nobody may keep it.</summary>
+    private void KeepForReuse(GameObject o)
+    {
+        if (o.ReusedTemplate is not { } path || o.HandedOut || !ReusesCopies || o.Children.Count > 0) return;
+        if (!_waitingCopies.TryGetValue(path, out var waiting)) _waitingCopies[path] = waiting = new Queue<GameObject>();
+        if (waiting.Count >= MaxWaitingCopies) return;
+        o.DestroyedInFrame = Time.Frame;
+        waiting.Enqueue(o);
     }
 
     /// <summary>The name of a template's copies, made once per template.</summary>

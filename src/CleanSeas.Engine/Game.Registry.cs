@@ -27,13 +27,29 @@ public sealed partial class Game
     {
         if (!_byName.TryGetValue(name, out var named)) return null;
         foreach (var o in named)
-            if (!o.IsDestroyRequested) return o;
+            if (!o.IsDestroyRequested)
+            {
+                o.HandedOut = true;
+                return o;
+            }
         return null;
     }
 
     /// <summary>Every live object named exactly <paramref name="name"/>, in creation order.</summary>
-    public IEnumerable<GameObject> FindAll(string name) =>
-        _byName.TryGetValue(name, out var named) ? named.Where(o => !o.IsDestroyRequested).ToArray() : [];
+    public IEnumerable<GameObject> FindAll(string name)
+    {
+        if (!_byName.TryGetValue(name, out var named)) return [];
+        var found = named.Where(o => !o.IsDestroyRequested).ToArray();
+        foreach (var o in found) o.HandedOut = true;
+        return found;
+    }
+
+    /// <summary>A component handed to code that may keep it: its object counts as handed out too.</summary>
+    internal static Component HandOut(Component c)
+    {
+        if (c.Owner is { } o) o.HandedOut = true;
+        return c;
+    }
 
     private void Index(GameObject o)
     {
@@ -48,7 +64,8 @@ public sealed partial class Game
     {
         if (!_byName.TryGetValue(name, out var named)) return;
         named.Remove(o);
-        if (named.Count == 0) _byName.Remove(name);
+        // The list of a template whose copies are made again is kept for them.
+        if (named.Count == 0 && o.ReusedTemplate is null) _byName.Remove(name);
     }
 
     internal void Renamed(GameObject o, string oldName)

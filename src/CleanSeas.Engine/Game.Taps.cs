@@ -84,6 +84,8 @@ public sealed partial class Game
             if (col is null || !col.Contains(world)) continue;
             if (best is null || o.Position.Z < best.Position.Z) best = o;
         }
+        // The pressed object is kept until its release.
+        if (best is not null) best.HandedOut = true;
         return best;
     }
 

@@ -86,7 +86,12 @@ public sealed partial class Game
     public int FullScreenRequests { get; private set; }
 
     /// <summary>Every live object (destruction not yet taken effect), in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => _objectsView ??= new ObjectList(_objects);
+
+    private ObjectList? _objectsView;
+
+    /// <summary>Every live object, for the engine's own walks, which keep none of them past its destruction.</summary>
+    internal List<GameObject> LiveObjects => _objects;
 
     /// <summary>Messages for the player that the host shows (once each).</summary>
     public List<string> Notices { get; } = [];

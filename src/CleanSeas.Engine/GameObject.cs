@@ -27,6 +27,29 @@ public sealed class GameObject
     public Game Game { get; }
     private string _name;
 
+    /// <summary>
+    /// The template the object was copied from, when that template's destroyed copies are made
+    /// again for its next ones (see <see cref="Resources.ReuseCopiesOf"/>); none otherwise.
+    /// </summary>
+    internal string? ReusedTemplate;
+
+    /// <summary>
+    /// Handed to code that may keep it (looked up by name, read out of the object list or a kept
+    /// list, made by a caller outside the game's components, parented): once destroyed it stays
+    /// destroyed for good, and its template's next copy is a new object.
+    /// </summary>
+    internal bool HandedOut;
+
+    /// <summary>The frame in which the destruction took effect (a copy waits a little before it is made again).</summary>
+    internal long DestroyedInFrame;
+
+    /// <summary>The physics layer's entry of this object, kept while it waits to be made again.</summary>
+    internal PhysicsWorld.BodyEntry? SpareEntry;
+
+    // The components of the object's last life, while its template's build takes them again.
+    private List<Component>? _spare;
+    private int _spareNext;
+
     /// <summary>The name lookups match exactly; renaming keeps the game's name index in step.</summary>
     public string Name
     {
@@ -40,7 +63,7 @@ public sealed class GameObject
         }
     }
     public string Tag { get; set; } = "";
-    internal long Sequence { get; }
+    internal long Sequence { get; private set; }
 
     /// <summary>Survives scene loads.</summary>
     public bool KeepAcrossScenes { get; set; }
@@ -60,6 +83,9 @@ public sealed class GameObject
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => (IReadOnlyList<GameObject>?)_children ?? [];
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The children now, in a copy (none made for an object without any).</summary>
+    internal GameObject[] ChildrenSnapshot() => _children is { Count: > 0 } c ? c.ToArray() : [];
 
     /// <summary>World position (scene units; z is depth).</summary>
     public Vector3 Position
@@ -130,6 +156,8 @@ public sealed class GameObject
     /// <summary>Sets or clears the parent, keeping the world position.</summary>
     public void SetParent(GameObject? parent)
     {
+        // Its parent's children are there for anyone to read.
+        if (parent is not null) HandedOut = true;
         var world = Position;
         Parent?._children?.Remove(this);
         Parent = parent;
@@ -139,9 +167,57 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
+        var c = TakeSpare<T>() ?? new T();
         Attach(c);
         return c;
+    }
+
+    /// <summary>
+    /// While a destroyed copy is built again, the component its last life had at this place in the
+    /// build, when it is of exactly this type and can be set back to a new one's every field.
+    /// </summary>
+    private T? TakeSpare<T>() where T : Component, new()
+    {
+        if (_spare is null || _spareNext >= _spare.Count) return null;
+        var spare = _spare[_spareNext];
+        _spare[_spareNext++] = null!;
+        return spare is T c && c.GetType() == typeof(T) && ComponentReset.Reset(c) ? c : null;
+    }
+
+    /// <summary>
+    /// Makes a destroyed copy a new object: everything an object is given when it is created is
+    /// given again (the name, a new place in creation order, no tag, no parent, no children, the
+    /// transform of a new object), its components wait for the template's build to take them.
+    /// </summary>
+    internal void Revive(string name, long sequence)
+    {
+        _spare ??= [];
+        _spare.Clear();
+        _spare.AddRange(_components);
+        _spareNext = 0;
+        _components.Clear();
+        _children?.Clear();
+        Parent = null;
+        _localPosition = default;
+        _rotation = 0;
+        _scale = Vector3.One;
+        _name = name;
+        Tag = "";
+        Sequence = sequence;
+        KeepAcrossScenes = false;
+        IsDestroyRequested = false;
+        IsDestroyed = false;
+        TransformVersion = 0;
+        PhysicsVersion = 0;
+        HandedOut = false;
+        DestroyedInFrame = 0;
+    }
+
+    /// <summary>The build is over: the components it did not take again are let go of.</summary>
+    internal void EndRevive()
+    {
+        _spare?.Clear();
+        _spareNext = 0;
     }
 
     internal void Attach(Component c)

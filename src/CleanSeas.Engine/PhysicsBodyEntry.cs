@@ -46,6 +46,17 @@ public sealed partial class PhysicsWorld
 
         public void MarkDirty() => _dirty = true;
 
+        // Every field but the object and the list of fixtures, as a new entry has them.
+        private static readonly BodyEntry s_fresh = new(null!);
+        private static readonly Action<BodyEntry, BodyEntry> s_copyFields = FieldCopier<BodyEntry>(_ => true);
+
+        /// <summary>Sets the entry of a destroyed object back to a new one's, for the object made again.</summary>
+        public void Reset()
+        {
+            _fixtures.Clear();
+            s_copyFields(s_fresh, this);
+        }
+
         /// <summary>Brings the Aether body in line with the object: body, shapes, mass, pose, enabled.</summary>
         public void Refresh(PhysicsWorld w)
         {

@@ -83,7 +83,13 @@ public sealed partial class PhysicsWorld
     internal void Track(GameObject o)
     {
         if (_entries.ContainsKey(o)) return;
-        var e = new BodyEntry(o);
+        var e = o.SpareEntry;
+        if (e is null) e = new BodyEntry(o);
+        else
+        {
+            o.SpareEntry = null;
+            e.Reset();
+        }
         _entries.Add(o, e);
         _order.Add(e);
     }
@@ -344,6 +350,12 @@ public sealed partial class PhysicsWorld
     {
         if (!_entries.Remove(o, out var e)) return;
         _order.Remove(e);
+        if (o.ReusedTemplate is not null)
+        {
+            // Kept for the object's next life; the old body component no longer leads to it.
+            o.SpareEntry = e;
+            if (e.Rb is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
+        }
         if (e.Body is not null)
         {
             foreach (var j in _joints)

@@ -17,6 +17,22 @@ public sealed class Resources
 
     public bool HasTemplate(string path) => _templates.ContainsKey(path);
 
+    private readonly HashSet<string> _reused = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The destroyed copies of the template at <paramref name="path"/> are made again for its next
+    /// copies instead of new ones (for what a level makes by the hundred: bubbles, foam). A copy
+    /// made again is in every way a new one: its template's build runs on it again, its components
+    /// are set back to new ones' every field first, and it gets a new place in creation order.
+    /// Only for a template whose copies nobody keeps past their destruction but in lists that let
+    /// go of destroyed objects every frame: a copy waits a few frames after its destruction before
+    /// it is made again, and one that was ever looked up by name is never made again.
+    /// </summary>
+    public void ReuseCopiesOf(string path) => _reused.Add(path);
+
+    /// <summary>Whether destroyed copies of this template are made again.</summary>
+    public bool ReusesCopiesOf(string path) => _reused.Contains(path);
+
     /// <summary>Every registered template path.</summary>
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 

@@ -28,7 +28,7 @@ public sealed class Routines
     public int Count => _running.Count(r => r.IsRunning);
 
     /// <summary>The components that have a routine running (each once; for diagnostics and tests).</summary>
-    public IEnumerable<Component> Owners() => _running.Where(r => r.IsRunning).Select(r => r.Owner).Distinct();
+    public IEnumerable<Component> Owners() => _running.Where(r => r.IsRunning).Select(r => r.Owner).Distinct().Select(Game.HandOut);
 
     internal RoutineHandle Start(Component owner, IEnumerator body)
     {

@@ -30,7 +30,7 @@ public sealed class Timers
     public int Count => _timers.Count(t => !t.Cancelled);
 
     /// <summary>The components that have a timer pending (each once; for diagnostics and tests).</summary>
-    public IEnumerable<Component> Owners() => _timers.Where(t => !t.Cancelled).Select(t => t.Owner).Distinct();
+    public IEnumerable<Component> Owners() => _timers.Where(t => !t.Cancelled).Select(t => t.Owner).Distinct().Select(Game.HandOut);
 
     internal void Add(Component owner, string method, float delay, float? period)
     {

@@ -83,7 +83,8 @@ public sealed partial class CControladorNiveles
             _lista._bAbierta = false;
             _lista.limpiarLista();
         }
-        foreach (var obj in _listaObjetos.ToArray()) Destroy(obj);
+        // Destroying keeps nothing: the list is walked as it is (nothing is added to it meanwhile).
+        for (var i = 0; i < _listaObjetos.Count; i++) Destroy(_listaObjetos.Peek(i));
         _listaObjetos.Clear();
     }
 

@@ -30,7 +30,7 @@ public sealed partial class CControladorNiveles
         var kept = 0;
         for (var i = 0; i < _listaObjetos.Count; i++)
         {
-            var o = _listaObjetos[i];
+            var o = _listaObjetos.Peek(i);
             if (o.IsDestroyed) continue;
             _listaObjetos[kept++] = o;
             if (o.IsDestroyRequested || !Fuera(o)) continue;

@@ -35,8 +35,11 @@ public sealed partial class CControladorNiveles : Component
     public bool _bJuegoIniciado;
     /// <summary>The cell registry on "ListaCelulas".</summary>
     public CListaCelulas? _lista;
-    /// <summary>Every object spawned for the current level outside the cell registry; may hold destroyed objects and repeats.</summary>
-    public List<GameObject> _listaObjetos = new();
+    /// <summary>
+    /// Every object spawned for the current level outside the cell registry; may hold destroyed
+    /// objects and repeats. Whoever reads it may keep what it reads; the level's own walks peek.
+    /// </summary>
+    public ObjectList _listaObjetos = new();
     /// <summary>Game-clock time at which a level waiting for Play starts by itself; NaN when none is pending.</summary>
     public double _fPlayAutomatico = double.NaN;
     /// <summary>The level-passed window "VentanaPasoNivel".</summary>
@@ -54,7 +57,7 @@ public sealed partial class CControladorNiveles : Component
     protected override void Start()
     {
         RequestFullScreen();
-        _listaObjetos = new List<GameObject>();
+        _listaObjetos = new ObjectList();
         _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
         _ventanaPasoNivel = Find(Nombres.Objetos.VentanaPasoNivel);
         _iMaxNivel = Catalogo()?.getNumeroNiveles() ?? 0;

@@ -44,7 +44,7 @@ internal sealed class LayoutFixture
         return [.. Game.Objects.Where(o => !before.Contains(o))];
     }
 
-    public List<GameObject> Listed => Controller._listaObjetos;
+    public ObjectList Listed => Controller._listaObjetos;
 
     public List<(Vector2 Place, Vector2 Size, int Direction, float Force)> Zones =>
         [.. Listed.Where(o => o.GetComponent<CViento>() is not null).Select(o =>

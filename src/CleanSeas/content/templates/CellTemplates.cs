@@ -27,6 +27,10 @@ public static class CellTemplates
         r.AddTemplate(Nombres.Plantillas.Celula, Celula);
         r.AddTemplate(Nombres.Plantillas.Espuma, Espuma);
         r.AddTemplate(Nombres.Plantillas.Burbuja, Burbuja);
+        // Made by the hundred all through a level, and kept by nobody past their end but the
+        // level's list of what is in the tank, which lets go of them every frame.
+        r.ReuseCopiesOf(Nombres.Plantillas.Espuma);
+        r.ReuseCopiesOf(Nombres.Plantillas.Burbuja);
     }
 
     /// <summary>
