@@ -42,6 +42,9 @@ public sealed partial class Game
 
     private readonly Dictionary<string, Queue<GameObject>> _waitingCopies = new(StringComparer.Ordinal);
 
+    /// <summary>Destroyed copies made again so far (for tests).</summary>
+    internal int CopiesMadeAgain { get; private set; }
+
     /// <summary>Destroyed copies waiting to be made again (for tests).</summary>
     internal int WaitingCopies(string path) => _waitingCopies.TryGetValue(path, out var q) ? q.Count : 0;
 
@@ -51,6 +54,7 @@ public sealed partial class Game
         if (!_waitingCopies.TryGetValue(path, out var waiting) || waiting.Count == 0) return null;
         if (waiting.Peek().DestroyedInFrame + ReuseDelayFrames > Time.Frame) return null;
         var o = waiting.Dequeue();
+        CopiesMadeAgain++;
         o.Revive(name, NextSequence());
         _objects.Add(o);
         Index(o);

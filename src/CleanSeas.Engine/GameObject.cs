@@ -244,6 +244,15 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The components of type T, in order, into <paramref name="into"/> (emptied first): a lookup that allocates nothing.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        var components = _components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsRemoved) into.Add(t);
+    }
+
     public IEnumerable<T> GetComponents<T>() where T : class
     {
         foreach (var c in _components.ToArray())

@@ -11,7 +11,10 @@ public sealed class HeadlessHost : GameHost
 {
     public const float FrameTime = PhysicsWorld.FixedStep;
 
-    private readonly List<Touch> _nextTouches = [];
+    // Touches gathered for the next frame, and those of the frame that runs (two lists taking turns,
+    // so that a frame with touches allocates nothing).
+    private List<Touch> _nextTouches = [];
+    private List<Touch> _frameTouches = [];
 
     public HeadlessHost(Action<Game> install, int seed = 12345, MemorySettingsStore? settings = null)
         : this(settings ?? new MemorySettingsStore(), install, seed) { }
@@ -32,9 +35,9 @@ public sealed class HeadlessHost : GameHost
     {
         for (var i = 0; i < frames; i++)
         {
-            var touches = _nextTouches.ToArray();
+            (_frameTouches, _nextTouches) = (_nextTouches, _frameTouches);
             _nextTouches.Clear();
-            RunFrame(FrameTime, touches);
+            RunFrame(FrameTime, _frameTouches);
         }
     }
 

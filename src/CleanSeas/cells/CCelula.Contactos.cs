@@ -40,11 +40,18 @@ public sealed partial class CCelula
         }
     }
 
+    [ThreadStatic] private static List<DistanceJoint2D>? t_juntas;
+
     protected override void OnContactEnd(GameObject other)
     {
         if (other.Tag != Nombres.Etiquetas.Celula || other.IsDestroyed) return;
-        foreach (var joint in other.GetComponents<DistanceJoint2D>())
+        // Into a list kept for it: contacts end by the hundred, and a destruction asked for here
+        // waits for the end of the frame.
+        var joints = t_juntas ??= [];
+        other.GetComponents(joints);
+        foreach (var joint in joints)
             if (joint.ConnectedBodyGone) Destroy(joint);
+        joints.Clear();
     }
 
     protected override void OnDestroyed()

@@ -64,6 +64,8 @@ public static class PaletaCelulas
         Game.SetClassFlag(nameof(Forzar), on);
     }
 
+    [ThreadStatic] private static List<SpriteRenderer>? t_sprites;
+
     /// <summary>
     /// Puts the symbol of <paramref name="iColor"/> on a cell or shot (a second sprite over its
     /// body) while colour-blind play is on, or takes it off; an unknown id leaves it as it is.
@@ -73,11 +75,15 @@ public static class PaletaCelulas
         if (!Existe(iColor)) return;
         SpriteRenderer? simbolo = null;
         var primero = true;
-        foreach (var r in o.GetComponents<SpriteRenderer>())
+        // Into a list kept for it: every shot and cell made asks.
+        var sprites = t_sprites ??= [];
+        o.GetComponents(sprites);
+        foreach (var r in sprites)
         {
             if (primero) { primero = false; continue; }
             if (r.Sprite.StartsWith(Nombres.Sprites.PrefijoSimbolo, StringComparison.Ordinal)) simbolo = r;
         }
+        sprites.Clear();
         if (!Daltonico(o.Game))
         {
             if (simbolo is not null) simbolo.Enabled = false;
