@@ -414,7 +414,8 @@ public sealed partial class PhysicsWorld
         var dist = (pb - pa).Length() * UnitsPerMeter;
         var touching = TouchingDistance(j.gameObject, target.gameObject);
         j.Distance = MathF.Max(dist, touching);
-        var joint = new DistanceJoint(a.Body, b.Body, AVec.Zero, AVec.Zero, false) { Length = j.Distance / UnitsPerMeter };
+        var joint = TakeJoint(a.Body, b.Body);
+        joint.Length = j.Distance / UnitsPerMeter;
         _world.Add(joint);
         j.Joint = joint;
         _joints.Add(j);
@@ -422,7 +423,11 @@ public sealed partial class PhysicsWorld
 
     internal void Disconnect(DistanceJoint2D j)
     {
-        if (j.Joint is { } aj && aj.World is not null) _world.Remove(aj);
+        if (j.Joint is { } aj && aj.World is not null)
+        {
+            _world.Remove(aj);
+            KeepJoint(aj);
+        }
         j.Joint = null;
         _joints.Remove(j);
     }

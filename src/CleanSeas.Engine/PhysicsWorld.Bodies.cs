@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace CleanSeas.Engine;
@@ -110,5 +111,48 @@ public sealed partial class PhysicsWorld
         GenerationOf(body.FixtureList) = 0;
         s_copyFields(s_freshBody, body);
         _keptBodies.Push((body, circle));
+    }
+
+    /// <summary>More kept joints than this are let go.</summary>
+    internal const int MaxKeptJoints = 256;
+
+    private readonly Stack<DistanceJoint> _keptJoints = new();
+
+    /// <summary>Joints waiting to be reused (for tests).</summary>
+    internal int KeptJoints => _keptJoints.Count;
+
+    // Every field of a distance joint but its two edges (each joint keeps its own, and the world
+    // sets all of theirs when the joint is added), copied from a joint that was never used.
+    private static readonly DistanceJoint s_freshJoint = new(new Body(), new Body(), AVec.Zero, AVec.Zero, false);
+    private static readonly Action<DistanceJoint, DistanceJoint> s_copyJointFields = FieldCopier<DistanceJoint>(f => f.FieldType != typeof(JointEdge));
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<BodyA>k__BackingField")]
+    private static extern ref Body BodyAOf(Joint joint);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "<BodyB>k__BackingField")]
+    private static extern ref Body BodyBOf(Joint joint);
+
+    /// <summary>
+    /// A joint between two bodies at their origins, as <c>new DistanceJoint(a, b, Zero, Zero, false)</c>
+    /// makes it (its length to be set by the caller): a kept one set back to a new one's every field when there is one.
+    /// </summary>
+    private DistanceJoint TakeJoint(Body a, Body b)
+    {
+        if (!_keptJoints.TryPop(out var joint)) return new DistanceJoint(a, b, AVec.Zero, AVec.Zero, false);
+        s_copyJointFields(s_freshJoint, joint);
+        BodyAOf(joint) = a;
+        BodyBOf(joint) = b;
+        joint.Length = (b.GetWorldPoint(AVec.Zero) - a.GetWorldPoint(AVec.Zero)).Length();
+        return joint;
+    }
+
+    /// <summary>A joint the world has let go of is kept for the next one.</summary>
+    private void KeepJoint(DistanceJoint joint)
+    {
+        if (!KeepsBodies || joint.World is not null || _keptJoints.Count >= MaxKeptJoints) return;
+        BodyAOf(joint) = null!;
+        BodyBOf(joint) = null!;
+        joint.Tag = null;
+        _keptJoints.Push(joint);
     }
 }

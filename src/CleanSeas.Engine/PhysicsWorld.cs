@@ -362,6 +362,7 @@ public sealed partial class PhysicsWorld
             {
                 if (j.Joint is not { } aj || (aj.BodyA != e.Body && aj.BodyB != e.Body)) continue;
                 j.Joint = null;
+                _jointsGone.Add(aj);
                 // A joint on a surviving body that linked it to this one links nothing any more: it
                 // goes too, instead of staying on the survivor (a long-lived cell that many shots
                 // clung to and burst from would carry dozens of dead links).
@@ -369,6 +370,9 @@ public sealed partial class PhysicsWorld
             }
             GiveBack(e.Body);
             e.Body = null;
+            // The world took the body's joints out with it.
+            foreach (var aj in _jointsGone) KeepJoint(aj);
+            _jointsGone.Clear();
         }
         // Kept in order, by hand: a lambda would capture the object and allocate at every removal.
         var kept = 0;
@@ -380,6 +384,8 @@ public sealed partial class PhysicsWorld
         }
         _joints.RemoveRange(kept, _joints.Count - kept);
     }
+
+    private readonly List<nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint> _jointsGone = [];
 
     private readonly record struct ContactEvent(BodyEntry Self, BodyEntry Other, bool Begin);
 }

@@ -245,6 +245,73 @@ public class ObjectReuseTests
             }
     }
 
+    [Fact]
+    public void Joints_reused_after_others_ended_hold_exactly_as_new_ones()
+    {
+        var kept = Cling(keep: true, out var keptJoints, out var reused);
+        var fresh = Cling(keep: false, out var freshJoints, out _);
+        Assert.True(reused >= 6, $"only {reused} joints reused");
+        Assert.Equal(freshJoints, keptJoints);
+        Assert.Equal(fresh, kept);
+    }
+
+    /// <summary>
+    /// Balls thrown at a resting one, each joined to it on touching; joints then ended both ways
+    /// (the joint taken off, the joined ball destroyed) and new ones made on what was let go.
+    /// Every field of each new joint, and the final poses and velocities, to the bit.
+    /// </summary>
+    private static List<string> Cling(bool keep, out List<string> joints, out int reused)
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        g.Physics.KeepsBodies = keep;
+        var target = EngineFixture.Ball(g, "Diana", Vector2.Zero, size: 40);
+        joints = [];
+        reused = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            var balls = new List<GameObject>();
+            for (var i = 0; i < 3; i++)
+            {
+                var ball = EngineFixture.Ball(g, "Bola", new Vector2(60 + 25 * i, 30 * i - 30), size: 16 + 2 * round);
+                ball.GetComponent<RigidBody2D>()!.Velocity = new Vector2(-200 - 50 * round, 20 * i - 20);
+                balls.Add(ball);
+            }
+            host.RunFrames(6);
+            var before = g.Physics.KeptJoints;
+            var made = new List<DistanceJoint2D>();
+            foreach (var ball in balls)
+            {
+                var joint = ball.AddComponent<DistanceJoint2D>();
+                joint.ConnectedBody = target.GetComponent<RigidBody2D>();
+                made.Add(joint);
+            }
+            reused += before - g.Physics.KeptJoints;
+            foreach (var joint in made) joints.Add(ReuseFields(joint.Joint!));
+            host.RunFrames(20);
+            // One let go by its component, one by its ball's end, one left to the end of the round.
+            g.Destroy(made[0]);
+            g.Destroy(balls[1]);
+            host.RunFrames(10);
+            g.Destroy(balls[0]);
+            g.Destroy(balls[2]);
+            host.RunFrames(5);
+        }
+        host.RunFrames(30);
+        return [.. g.LiveObjects.Where(o => o.GetComponent<RigidBody2D>() is not null).Select(o =>
+        {
+            var rb = o.GetComponent<RigidBody2D>()!;
+            return FormattableString.Invariant($"{o.Name} {o.Position.X:R} {o.Position.Y:R} {o.Rotation:R} {rb.Velocity.X:R} {rb.Velocity.Y:R} {rb.AngularVelocity:R}");
+        })];
+    }
+
+    private static string ReuseFields(object value)
+    {
+        var text = new StringBuilder();
+        Fields(value, text);
+        return text.ToString();
+    }
+
     /// <summary>Makes copies the way a component of the game does.</summary>
     private sealed class Fabrica : Component
     {
