@@ -22,8 +22,7 @@ public sealed partial class Game
     internal GameObject InstantiateForComponent(string path, Vector3 position)
     {
         var build = Resources.Template(path);
-        if (!_cloneNames.TryGetValue(path, out var name))
-            _cloneNames[path] = name = path[(path.LastIndexOf('/') + 1)..] + "(Clone)";
+        var name = CloneName(path);
         var o = Resources.ReusesCopiesOf(path) && ReusesCopies ? Revived(path, name, position) ?? CreateObject(name, position) : CreateObject(name, position);
         if (Resources.ReusesCopiesOf(path)) o.ReusedTemplate = path;
         using (new CreationScope(this)) build(o);
@@ -47,6 +46,35 @@ public sealed partial class Game
 
     /// <summary>Destroyed copies waiting to be made again (for tests).</summary>
     internal int WaitingCopies(string path) => _waitingCopies.TryGetValue(path, out var q) ? q.Count : 0;
+
+    /// <summary>
+    /// Makes copies of a template whose copies are made again, ahead of need, until
+    /// <paramref name="count"/> wait (at most <see cref="MaxWaitingCopies"/>): the first copies a
+    /// level pours out are then made on them instead of being allocated while it plays. They are
+    /// built by the template's build outside the scene: no hook runs and nothing in the game
+    /// knows of them until a copy is made on one, as on any destroyed copy.
+    /// </summary>
+    public void Prepare(string path, int count)
+    {
+        if (!Resources.ReusesCopiesOf(path) || !ReusesCopies) return;
+        var build = Resources.Template(path);
+        if (!_waitingCopies.TryGetValue(path, out var waiting)) _waitingCopies[path] = waiting = new Queue<GameObject>();
+        while (waiting.Count < Math.Min(count, MaxWaitingCopies))
+        {
+            var o = new GameObject(this, path, 0) { ReusedTemplate = path, DestroyedInFrame = long.MinValue / 2 };
+            o.BuildAhead(build);
+            waiting.Enqueue(o);
+        }
+        // Room for as many more live objects, each with its body entry and a timer, so that the
+        // lists do not grow while the level plays.
+        var more = waiting.Count;
+        _objects.EnsureCapacity(_objects.Count + more);
+        var name = CloneName(path);
+        if (!_byName.TryGetValue(name, out var named)) _byName[name] = named = [];
+        named.EnsureCapacity(named.Count + more);
+        Physics.Reserve(more);
+        Timers.Reserve(more);
+    }
 
     /// <summary>A copy destroyed long enough ago, made a new object at a position, as <see cref="CreateObject"/> makes one; none when no copy waits.</summary>
     private GameObject? Revived(string path, string name, Vector3 position)
@@ -74,6 +102,13 @@ public sealed partial class Game
 
     /// <summary>The name of a template's copies, made once per template.</summary>
     private readonly Dictionary<string, string> _cloneNames = new(StringComparer.Ordinal);
+
+    private string CloneName(string path)
+    {
+        if (!_cloneNames.TryGetValue(path, out var name))
+            _cloneNames[path] = name = path[(path.LastIndexOf('/') + 1)..] + "(Clone)";
+        return name;
+    }
 
     /// <summary>Copies a live object with its components' field values, colliders and body, at a position.</summary>
     public GameObject Instantiate(GameObject original, Vector3 position)

@@ -46,6 +46,23 @@ public sealed class GameObject
     /// <summary>The physics layer's entry of this object, kept while it waits to be made again.</summary>
     internal PhysicsWorld.BodyEntry? SpareEntry;
 
+    // Being built ahead of need, outside the scene (see Game.Prepare).
+    private bool _prepared;
+
+    /// <summary>
+    /// Builds a copy that nobody sees, for a later copy of its template to be made on: its
+    /// components are attached without a hook or a registry knowing of them, and it is left
+    /// as a destroyed copy that waits to be made again.
+    /// </summary>
+    internal void BuildAhead(Action<GameObject> build)
+    {
+        _prepared = true;
+        try { build(this); }
+        finally { _prepared = false; }
+        IsDestroyRequested = true;
+        IsDestroyed = true;
+    }
+
     // The components of the object's last life, while its template's build takes them again.
     private List<Component>? _spare;
     private int _spareNext;
@@ -222,6 +239,13 @@ public sealed class GameObject
 
     internal void Attach(Component c)
     {
+        if (_prepared)
+        {
+            // Made ahead for a later copy: the components are only kept for it, seen by nobody.
+            c.Bind(this, 0);
+            _components.Add(c);
+            return;
+        }
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added");
         c.Bind(this, Game.NextSequence());
         _components.Add(c);

@@ -94,6 +94,15 @@ public sealed partial class PhysicsWorld
         _order.Add(e);
     }
 
+    /// <summary>Room for <paramref name="more"/> objects with bodies beside today's, made now instead of while a level plays.</summary>
+    internal void Reserve(int more)
+    {
+        _entries.EnsureCapacity(_entries.Count + more);
+        _order.EnsureCapacity(_order.Count + more);
+        _dynamic.EnsureCapacity(_order.Count + more);
+        _particles.EnsureCapacity(_order.Count + more);
+    }
+
     /// <summary>Runs the physics steps this frame owes: whole steps of <see cref="FixedStep"/>, at most <see cref="MaxStepsPerFrame"/>.</summary>
     internal void Advance(float frameSeconds)
     {

@@ -137,6 +137,14 @@ public sealed class Timers
 
     private readonly Stack<Timer> _spare = new();
 
+    /// <summary>Room for <paramref name="more"/> timers pending beside today's, made now instead of while a level plays.</summary>
+    internal void Reserve(int more)
+    {
+        _timers.EnsureCapacity(_timers.Count + more);
+        _owners.EnsureCapacity(_owners.Count + more);
+        while (_spare.Count < more) _spare.Push(new Timer());
+    }
+
     private static MethodInfo Resolve(Type type, string method) =>
         s_methods.GetOrAdd((type, method), key =>
         {

@@ -54,10 +54,17 @@ public sealed partial class CControladorNiveles : Component
     /// <summary>Seconds a level waits behind its information window before play starts by itself.</summary>
     public const float EsperaPlay = 15f;
 
+    /// <summary>Bubbles and foam made ready when a level opens (the game keeps them from level to level).</summary>
+    private const int BurbujasPreparadas = 200, EspumasPreparadas = 12;
+
     protected override void Start()
     {
         RequestFullScreen();
         _listaObjetos = new ObjectList();
+        // What the taps and the foam pour out all through a level, made before it plays: a tap
+        // keeps some eighty bubbles alive, a burst cell nine.
+        Game.Prepare(Nombres.Plantillas.Burbuja, BurbujasPreparadas);
+        Game.Prepare(Nombres.Plantillas.Espuma, EspumasPreparadas);
         _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
         _ventanaPasoNivel = Find(Nombres.Objetos.VentanaPasoNivel);
         _iMaxNivel = Catalogo()?.getNumeroNiveles() ?? 0;
