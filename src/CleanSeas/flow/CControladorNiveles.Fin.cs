@@ -84,7 +84,8 @@ public sealed partial class CControladorNiveles
             _lista.limpiarLista();
         }
         // Destroying keeps nothing: the list is walked as it is (nothing is added to it meanwhile).
-        for (var i = 0; i < _listaObjetos.Count; i++) Destroy(_listaObjetos.Peek(i));
+        for (var i = 0; i < _listaObjetos.Count; i++)
+            if (!_listaObjetos.IsGone(i)) Destroy(_listaObjetos.Peek(i));
         _listaObjetos.Clear();
     }
 

@@ -30,8 +30,8 @@ public sealed partial class CControladorNiveles
         var kept = 0;
         for (var i = 0; i < _listaObjetos.Count; i++)
         {
+            if (_listaObjetos.IsGone(i)) continue;
             var o = _listaObjetos.Peek(i);
-            if (o.IsDestroyed) continue;
             _listaObjetos[kept++] = o;
             if (o.IsDestroyRequested || !Fuera(o)) continue;
             if (o.GetComponent<CBurbuja>() is not null || o.GetComponent<Premio>() is not null || o.GetComponent<CEspuma>() is not null

@@ -157,6 +157,9 @@ public class ObjectReuseTests
         }
         Assert.Same(copy, fabrica.Hacer(Vector3.Zero));
         Assert.False(copy.IsDestroyed);
+        // A list that was not walked meanwhile still tells the entry of the ended life from the new one.
+        listed.Add(copy);
+        Assert.Equal((true, false), (listed.IsGone(0), listed.IsGone(1)));
     }
 
     [Fact]
