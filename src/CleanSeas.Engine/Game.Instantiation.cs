@@ -65,9 +65,9 @@ public sealed partial class Game
             o.BuildAhead(build);
             waiting.Enqueue(o);
         }
-        // Room for as many more live objects, each with its body entry and a timer, so that the
-        // lists do not grow while the level plays.
-        var more = waiting.Count;
+        // Room for twice as many more live objects (what the level itself makes comes on top),
+        // each with its body entry and a timer, so that the lists do not grow while it plays.
+        var more = 2 * waiting.Count;
         _objects.EnsureCapacity(_objects.Count + more);
         var name = CloneName(path);
         if (!_byName.TryGetValue(name, out var named)) _byName[name] = named = [];
