@@ -52,7 +52,8 @@ public sealed partial class Game
     /// <paramref name="count"/> wait (at most <see cref="MaxWaitingCopies"/>): the first copies a
     /// level pours out are then made on them instead of being allocated while it plays. They are
     /// built by the template's build outside the scene: no hook runs and nothing in the game
-    /// knows of them until a copy is made on one, as on any destroyed copy.
+    /// knows of them until a copy is made on one, as on any destroyed copy. For a template whose
+    /// build makes only its own object.
     /// </summary>
     public void Prepare(string path, int count)
     {
@@ -62,7 +63,10 @@ public sealed partial class Game
         while (waiting.Count < Math.Min(count, MaxWaitingCopies))
         {
             var o = new GameObject(this, path, 0) { ReusedTemplate = path, DestroyedInFrame = long.MinValue / 2 };
+            var sequence = _sequence;
             o.BuildAhead(build);
+            // A build that makes other objects or components would make them in the scene.
+            if (_sequence != sequence) throw new InvalidOperationException($"'{path}' makes more than its own object: it cannot be prepared ahead");
             waiting.Enqueue(o);
         }
         // Room for twice as many more live objects (what the level itself makes comes on top),

@@ -56,11 +56,12 @@ public sealed class GameObject
     /// </summary>
     internal void BuildAhead(Action<GameObject> build)
     {
+        // Destroyed from the start: a rename or a lookup during the build leaves every index alone.
+        IsDestroyRequested = true;
+        IsDestroyed = true;
         _prepared = true;
         try { build(this); }
         finally { _prepared = false; }
-        IsDestroyRequested = true;
-        IsDestroyed = true;
     }
 
     // The components of the object's last life, while its template's build takes them again.

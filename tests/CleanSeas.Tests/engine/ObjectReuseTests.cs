@@ -96,6 +96,27 @@ public class ObjectReuseTests
         Assert.True(again.IsDestroyed);
     }
 
+    [Fact]
+    public void A_copy_made_on_one_prepared_ahead_is_a_new_copy_in_every_field_and_preparing_touches_nothing()
+    {
+        var (host, fabrica) = Host();
+        var g = host.Game;
+        var objects = g.Objects.Count;
+        var sequence = g.NextSequence();
+        g.Prepare(Pompa, 3);
+        Assert.Equal(3, g.WaitingCopies(Pompa));
+        // Nothing in the scene knows of them: no object, no name, no body, no hook, no place in creation order.
+        Assert.Equal((objects, 0, 0, sequence + 1), (g.Objects.Count, g.FindAll("Pompa(Clone)").Count(), g.Physics.BodyCount, g.NextSequence()));
+        var copy = fabrica.Hacer(new Vector3(50, 50, -20));
+        Assert.Equal(2, g.WaitingCopies(Pompa));
+        g.ReusesCopies = false;
+        var fresh = fabrica.Hacer(new Vector3(300, 50, -20));
+        host.RunFrames(20);
+        Assert.Equal(Dump(fresh), Dump(copy));
+        Assert.Equal(["created", "start", "routine"], copy.GetComponent<Vida>()!.Log);
+        Assert.Equal(fresh.GetComponent<Vida>()!.Log, copy.GetComponent<Vida>()!.Log);
+    }
+
     public static TheoryData<string> WaysOfKeeping => ["found by name", "read from the object list", "made by a caller outside the components",
         "read from a kept list", "given a parent", "listed as a timer's owner"];
 
