@@ -212,6 +212,13 @@ public sealed class GameObject
         _spare ??= [];
         _spare.Clear();
         _spare.AddRange(_components);
+        // Nothing asked of the last life goes on in this one (a timer set on a destroyed component
+        // would otherwise wait for it).
+        foreach (var c in _components)
+        {
+            Game.Timers.CancelAll(c);
+            Game.Routines.StopAll(c);
+        }
         _spareNext = 0;
         _components.Clear();
         _children?.Clear();

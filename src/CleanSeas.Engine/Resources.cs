@@ -24,8 +24,8 @@ public sealed class Resources
     /// copies instead of new ones (for what a level makes by the hundred: bubbles, foam). A copy
     /// made again is in every way a new one: its template's build runs on it again, its components
     /// are set back to new ones' every field first, and it gets a new place in creation order.
-    /// Only for a template whose copies nobody keeps past their destruction but in lists that let
-    /// go of destroyed objects every frame: a copy waits a few frames after its destruction before
+    /// Only for a template whose copies (and their components) nobody keeps past their destruction
+    /// but in lists that let go of destroyed objects every frame: a copy waits a few frames after its destruction before
     /// it is made again, and one that was ever looked up by name is never made again.
     /// </summary>
     public void ReuseCopiesOf(string path) => _reused.Add(path);

@@ -67,8 +67,11 @@ public class ObjectReuseTests
         Assert.Equal(1, g.Physics.JointCount);
         var lastLife = vida.Log.ToList();
         g.Destroy(old);
-        // The frame that destroys it, then the frames it waits.
-        host.RunFrames(1 + Game.ReuseDelayFrames);
+        // The frame that destroys it, then the frames it waits; meanwhile someone asks a call of
+        // the destroyed component, which must not reach its next life.
+        host.RunFrames(1);
+        vida.Invoke(nameof(Vida.Tarde), 0.2f);
+        host.RunFrames(Game.ReuseDelayFrames);
 
         var again = fabrica.Hacer(new Vector3(50, 50, -20));
         Assert.Same(old, again);
