@@ -60,8 +60,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Gravity in scene units per second squared (bodies scale it by their gravity scale).</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f * UnitsPerMeter);
 
-    /// <summary>Joints currently in the world.</summary>
-    public int JointCount => _world.JointList.Count;
+    /// <summary>Joint components that link two bodies now (a pair linked both ways counts twice).</summary>
+    public int JointCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _joints.Count; i++)
+                if (_joints[i].Joint is { World: not null }) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Constraints in the physics world: a pair linked both ways at one length shares one.</summary>
+    public int ConstraintCount => _world.JointList.Count;
 
     /// <summary>Bodies currently in the world.</summary>
     public int BodyCount => _world.BodyList.Count;
