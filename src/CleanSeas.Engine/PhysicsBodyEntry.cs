@@ -414,6 +414,15 @@ public sealed partial class PhysicsWorld
         var dist = (pb - pa).Length() * UnitsPerMeter;
         var touching = TouchingDistance(j.gameObject, target.gameObject);
         j.Distance = MathF.Max(dist, touching);
+        // Two touching cells each link to the other: the second link is the first one's twin (same
+        // bodies, same length), and one constraint holds the pair as well as two. They share it, so
+        // the solver works each link once.
+        if (Twin(j, target.gameObject) is { Joint: { } shared })
+        {
+            j.Joint = shared;
+            _joints.Add(j);
+            return;
+        }
         var joint = TakeJoint(a.Body, b.Body);
         joint.Length = j.Distance / UnitsPerMeter;
         _world.Add(joint);
@@ -423,13 +432,41 @@ public sealed partial class PhysicsWorld
 
     internal void Disconnect(DistanceJoint2D j)
     {
-        if (j.Joint is { } aj && aj.World is not null)
+        if (j.Joint is { } aj && aj.World is not null && !SharedWithOther(j, aj))
         {
             _world.Remove(aj);
             KeepJoint(aj);
         }
         j.Joint = null;
         _joints.Remove(j);
+    }
+
+    /// <summary>A joint on <paramref name="other"/> that links it back to <paramref name="j"/>'s object at the same length.</summary>
+    private static DistanceJoint2D? Twin(DistanceJoint2D j, GameObject other)
+    {
+        var components = other.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is DistanceJoint2D t && !t.IsRemoved && t.Joint is { World: not null }
+                && t.ConnectedBody is { } c && ReferenceEquals(c.gameObject, j.gameObject)
+                && MathF.Abs(t.Distance - j.Distance) < 1e-3f)
+                return t;
+        return null;
+    }
+
+    /// <summary>Whether another joint component, the twin on the other body, still holds by <paramref name="aj"/>.</summary>
+    private static bool SharedWithOther(DistanceJoint2D j, DistanceJoint aj)
+    {
+        return Holds(j.gameObject) || Holds(j.ConnectedBody?.gameObject);
+
+        bool Holds(GameObject? o)
+        {
+            if (o is null) return false;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is DistanceJoint2D t && !ReferenceEquals(t, j) && !t.IsRemoved && ReferenceEquals(t.Joint, aj))
+                    return true;
+            return false;
+        }
     }
 
     private static float TouchingDistance(GameObject a, GameObject b)

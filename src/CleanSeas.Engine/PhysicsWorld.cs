@@ -60,8 +60,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Gravity in scene units per second squared (bodies scale it by their gravity scale).</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f * UnitsPerMeter);
 
-    /// <summary>Joints currently in the world.</summary>
-    public int JointCount => _world.JointList.Count;
+    /// <summary>Joint components that link two bodies now (a pair linked both ways counts twice).</summary>
+    public int JointCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _joints.Count; i++)
+                if (_joints[i].Joint is { World: not null }) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Constraints in the physics world: a pair linked both ways at one length shares one.</summary>
+    public int ConstraintCount => _world.JointList.Count;
 
     /// <summary>Bodies currently in the world.</summary>
     public int BodyCount => _world.BodyList.Count;
@@ -371,7 +383,8 @@ public sealed partial class PhysicsWorld
             {
                 if (j.Joint is not { } aj || (aj.BodyA != e.Body && aj.BodyB != e.Body)) continue;
                 j.Joint = null;
-                _jointsGone.Add(aj);
+                // Both links of a pair hold by one joint: it is kept once.
+                if (!_jointsGone.Contains(aj)) _jointsGone.Add(aj);
                 // A joint on a surviving body that linked it to this one links nothing any more: it
                 // goes too, instead of staying on the survivor (a long-lived cell that many shots
                 // clung to and burst from would carry dozens of dead links).

@@ -154,6 +154,62 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Two_bodies_linked_both_ways_share_one_constraint_until_both_links_are_gone()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var a = EngineFixture.Ball(g, "A", new Vector2(0, 0));
+        var b = EngineFixture.Ball(g, "B", new Vector2(25, 0));
+        var c = EngineFixture.Ball(g, "C", new Vector2(0, 60));
+        host.RunFrames(1);
+        var ab = a.AddComponent<DistanceJoint2D>();
+        ab.ConnectedBody = b.GetComponent<RigidBody2D>();
+        var ba = b.AddComponent<DistanceJoint2D>();
+        ba.ConnectedBody = a.GetComponent<RigidBody2D>();
+        var ac = a.AddComponent<DistanceJoint2D>();
+        ac.ConnectedBody = c.GetComponent<RigidBody2D>();
+        Assert.Equal((3, 2), (g.Physics.JointCount, g.Physics.ConstraintCount));
+
+        // Either twin alone still holds the pair at its length.
+        g.Destroy(ab);
+        host.RunFrames(1);
+        Assert.Equal((2, 2), (g.Physics.JointCount, g.Physics.ConstraintCount));
+        b.GetComponent<RigidBody2D>()!.Velocity = new Vector2(300, 0);
+        host.RunSeconds(1);
+        Assert.Equal(40, Vector2.Distance(new Vector2(a.Position.X, a.Position.Y), new Vector2(b.Position.X, b.Position.Y)), 0);
+
+        g.Destroy(ba);
+        host.RunFrames(1);
+        Assert.Equal((1, 1), (g.Physics.JointCount, g.Physics.ConstraintCount));
+
+        // A body that goes takes the shared constraint with it, and both links see it go.
+        var again = a.AddComponent<DistanceJoint2D>();
+        again.ConnectedBody = c.GetComponent<RigidBody2D>();
+        var back = c.AddComponent<DistanceJoint2D>();
+        back.ConnectedBody = a.GetComponent<RigidBody2D>();
+        var third = a.AddComponent<DistanceJoint2D>();
+        third.ConnectedBody = c.GetComponent<RigidBody2D>();
+        Assert.Equal((4, 2), (g.Physics.JointCount, g.Physics.ConstraintCount));
+        var kept = g.Physics.KeptJoints;
+        g.Destroy(c);
+        host.RunFrames(1);
+        Assert.Equal((0, 0), (g.Physics.JointCount, g.Physics.ConstraintCount));
+        Assert.Empty(a.GetComponents<DistanceJoint2D>());
+
+        // The two constraints that went with C are kept for reuse once each, however many links
+        // shared them, and two new links made after get a constraint each.
+        Assert.Equal(kept + 2, g.Physics.KeptJoints);
+        var d = EngineFixture.Ball(g, "D", new Vector2(0, -60));
+        host.RunFrames(1);
+        var toB = a.AddComponent<DistanceJoint2D>();
+        toB.ConnectedBody = b.GetComponent<RigidBody2D>();
+        var toD = a.AddComponent<DistanceJoint2D>();
+        toD.ConnectedBody = d.GetComponent<RigidBody2D>();
+        Assert.NotSame(toB.Joint, toD.Joint);
+        Assert.Equal((2, 2), (g.Physics.JointCount, g.Physics.ConstraintCount));
+    }
+
+    [Fact]
     public void A_distance_joint_holds_two_bodies_at_touching_distance_and_sees_its_partner_go()
     {
         var host = EngineFixture.Host();
