@@ -35,8 +35,8 @@ internal static class PlayBench
         for (var i = 0; warm.Elapsed.TotalSeconds < (quick ? 2 : 6); i++)
             PlayLevel(1 + i % 15, maxFrames: 600);
 
-        Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | B/frame | bare Aether B/step | gen0/1/2 | end |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | ÷ Aether's share | B/frame | bare Aether B/step | gen0/1/2 | end |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var level in levels)
         {
             var r = PlayLevel(level, maxFrames: int.MaxValue);
@@ -79,6 +79,7 @@ internal static class PlayBench
         public int BytesFrames;
         public long FrameTicks;
         public long MirrorTicks;
+        public long ShareTicks;
         public long MirrorBytes;
         public int MirrorSteps;
         public int Gen0, Gen1, Gen2;
@@ -92,7 +93,7 @@ internal static class PlayBench
             var name = Level == 0 ? "help" : Level.ToString(CultureInfo.InvariantCulture);
             return string.Create(CultureInfo.InvariantCulture,
                 $"| {name} | {FrameMs.Count} | {GameSeconds:0} | {FrameMs.Average():0.000} | {P(0.5):0.000} | {P(0.99):0.000} | {sorted[^1]:0.000} | " +
-                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
+                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {FrameTicks / (double)Math.Max(1, ShareTicks):0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
         }
     }
 
@@ -122,16 +123,21 @@ internal static class PlayBench
         var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
 
         var result = new LevelResult { Level = level };
-        var mirror = new PlayMirror();
+        // The bare world of the same world (the particles as the Aether bodies they would be), and
+        // Aether's share alone (what stays in the game's Aether world).
+        var mirror = new PlayMirror(particles: true);
+        var share = new PlayMirror();
+        var physics = host.Game.Physics;
         long hookTicks = 0, hookBytes = 0;
-        host.Game.Physics.BeforeWorldStep = w =>
+        physics.BeforeWorldStep = w =>
         {
             var counting = SteadyFrame;
             if (counting) CloseWindow();
             SteadyFrame = false;
             var t = Stopwatch.GetTimestamp();
             var b = GC.GetAllocatedBytesForCurrentThread();
-            mirror.StepWith(w, PhysicsWorld.FixedStep);
+            mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
+            share.StepWith(w, PhysicsWorld.FixedStep);
             SteadyFrame = counting;
             if (counting) OpenWindow();
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - b;
@@ -186,6 +192,7 @@ internal static class PlayBench
         result.Gen2 = GC.CollectionCount(2) - g2;
         result.GameSeconds = host.Game.Time.Now - start;
         result.MirrorTicks = mirror.StepTicks;
+        result.ShareTicks = share.StepTicks;
         result.MirrorBytes = mirror.StepBytes;
         result.MirrorSteps = mirror.Steps;
         host.Game.Physics.BeforeWorldStep = null;
@@ -230,12 +237,13 @@ internal static class PlayBench
         }
         host.RunFrames(180);
         // The bare world joins in for the measured frames; its time is taken out of the game's.
-        var mirror = new PlayMirror();
+        var mirror = new PlayMirror(particles: true);
         long hookTicks = 0;
-        host.Game.Physics.BeforeWorldStep = w =>
+        var physics = host.Game.Physics;
+        physics.BeforeWorldStep = w =>
         {
             var t = Stopwatch.GetTimestamp();
-            mirror.StepWith(w, PhysicsWorld.FixedStep);
+            mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
             hookTicks += Stopwatch.GetTimestamp() - t;
         };
         host.RunFrames(1);

@@ -345,7 +345,8 @@ public sealed partial class PhysicsWorld
             Body.ResetMassData();
         }
 
-        private static Shape MakeShape(Collider2D c, Vector2 scale)
+        /// <summary>The Aether shape of a solid collider at the object's scale, of density 1.</summary>
+        internal static Shape MakeShape(Collider2D c, Vector2 scale)
         {
             var offset = c.Offset * scale;
             switch (c)
