@@ -39,7 +39,14 @@ internal static class PlayBench
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var level in levels)
         {
+            // Played twice, the same game each time: beside the bare world of the same world, then
+            // beside Aether's share alone (one bare world at a time, so each play's frames share
+            // the caches with no more than one other world).
             var r = PlayLevel(level, maxFrames: int.MaxValue);
+            var share = PlayLevel(level, maxFrames: int.MaxValue, particles: false);
+            if (share.FrameMs.Count != r.FrameMs.Count || share.End != r.End)
+                throw new InvalidOperationException($"level {level} played differently the second time: {share.FrameMs.Count} frames, {share.End}");
+            r.ShareRatio = share.FrameTicks / (double)Math.Max(1, share.MirrorTicks);
             Console.WriteLine(r.Row());
         }
 
@@ -79,7 +86,7 @@ internal static class PlayBench
         public int BytesFrames;
         public long FrameTicks;
         public long MirrorTicks;
-        public long ShareTicks;
+        public double ShareRatio;
         public long MirrorBytes;
         public int MirrorSteps;
         public int Gen0, Gen1, Gen2;
@@ -93,7 +100,7 @@ internal static class PlayBench
             var name = Level == 0 ? "help" : Level.ToString(CultureInfo.InvariantCulture);
             return string.Create(CultureInfo.InvariantCulture,
                 $"| {name} | {FrameMs.Count} | {GameSeconds:0} | {FrameMs.Average():0.000} | {P(0.5):0.000} | {P(0.99):0.000} | {sorted[^1]:0.000} | " +
-                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {FrameTicks / (double)Math.Max(1, ShareTicks):0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
+                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {ShareRatio:0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
         }
     }
 
@@ -112,8 +119,12 @@ internal static class PlayBench
         if (KeepWindows) Windows.Add((s_windowFrom, DateTime.UtcNow.Ticks));
     }
 
-    /// <summary>Plays a level (0: the help level) until it ends, or <paramref name="maxFrames"/> frames.</summary>
-    internal static LevelResult PlayLevel(int level, int maxFrames)
+    /// <summary>
+    /// Plays a level (0: the help level) until it ends, or <paramref name="maxFrames"/> frames,
+    /// beside a bare world of the same world (with <paramref name="particles"/>, the engine's
+    /// particles as Aether bodies) or of Aether's share alone.
+    /// </summary>
+    internal static LevelResult PlayLevel(int level, int maxFrames, bool particles = true)
     {
         var settings = level == 0 ? Saved(("modoDemo", 1)) : Saved(("nivelActual", level));
         var host = new HeadlessHost(GameContent.Install, Seed + level, new MemorySettingsStore(settings));
@@ -123,10 +134,7 @@ internal static class PlayBench
         var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
 
         var result = new LevelResult { Level = level };
-        // The bare world of the same world (the particles as the Aether bodies they would be), and
-        // Aether's share alone (what stays in the game's Aether world).
-        var mirror = new PlayMirror(particles: true);
-        var share = new PlayMirror();
+        var mirror = new PlayMirror(particles);
         var physics = host.Game.Physics;
         long hookTicks = 0, hookBytes = 0;
         physics.BeforeWorldStep = w =>
@@ -137,7 +145,6 @@ internal static class PlayBench
             var t = Stopwatch.GetTimestamp();
             var b = GC.GetAllocatedBytesForCurrentThread();
             mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
-            share.StepWith(w, PhysicsWorld.FixedStep);
             SteadyFrame = counting;
             if (counting) OpenWindow();
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - b;
@@ -192,7 +199,6 @@ internal static class PlayBench
         result.Gen2 = GC.CollectionCount(2) - g2;
         result.GameSeconds = host.Game.Time.Now - start;
         result.MirrorTicks = mirror.StepTicks;
-        result.ShareTicks = share.StepTicks;
         result.MirrorBytes = mirror.StepBytes;
         result.MirrorSteps = mirror.Steps;
         host.Game.Physics.BeforeWorldStep = null;
