@@ -61,6 +61,9 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => (IReadOnlyList<GameObject>?)_children ?? [];
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself (the engine's hot loops index it without an interface call).</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>World position (scene units; z is depth).</summary>
     public Vector3 Position
     {

@@ -175,11 +175,12 @@ public sealed partial class PhysicsWorld
         for (var ti = 0; ti < _triggers.Count; ti++)
         {
             var t = _triggers[ti];
-            var components = t.Obj.Components;
+            var components = t.Obj.ComponentList;
             // A trigger with nobody to tell and nothing to push (a button's tap area) changes
             // nothing whatever it overlaps: it is not tested against the bodies at all.
-            var effector = t.Obj.GetComponent<PointEffector2D>();
-            if (!HasStayHook(components) && effector is not { ForceMagnitude: not 0 }) continue;
+            var notes = _triggerNotes[t.TriggerSlot - 1];
+            var stayHook = notes.Parts(t.Obj, out var effector);
+            if (!stayHook && effector is not { ForceMagnitude: not 0 }) continue;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
@@ -187,9 +188,9 @@ public sealed partial class PhysicsWorld
                 // Only a hook can move anything in this pass: the snapshot is taken again (and the
                 // pose read again) right after one did, before the next body.
                 if (_snapshotEpoch != _game.TransformEpoch) SnapshotBodies();
-                // The trigger's turn once (sine and cosine), and a box round the whole shape that
-                // rejects the far bodies before the exact test.
-                var pose = new Collider2D.Pose(trigger);
+                // The trigger's turn once (its sine and cosine worked out again only when it turned),
+                // and a box round the whole shape that rejects the far bodies before the exact test.
+                var pose = new Collider2D.Pose(trigger, ref notes.Turn);
                 var box = trigger.BoundingExtents(pose);
                 var atX = _atX;
                 var atY = _atY;
@@ -204,8 +205,9 @@ public sealed partial class PhysicsWorld
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(atX[n], atY[n]); // the snapshot is of this epoch: the object's own position
                     if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
-                    for (var k = 0; k < components.Count; k++)
-                        if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
+                    if (stayHook)
+                        for (var k = 0; k < components.Count; k++)
+                            if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
                     {
                         var d = p - centre;
@@ -217,7 +219,7 @@ public sealed partial class PhysicsWorld
                         atX = _atX;
                         atY = _atY;
                         reach = _reach;
-                        pose = new Collider2D.Pose(trigger);
+                        pose = new Collider2D.Pose(trigger, ref notes.Turn);
                         box = trigger.BoundingExtents(pose);
                     }
                 }
@@ -225,12 +227,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool HasStayHook(IReadOnlyList<Component> components)
-    {
-        for (var k = 0; k < components.Count; k++)
-            if (components[k] is { IsRemoved: false, OverridesTriggerStay: true }) return true;
-        return false;
-    }
 
     /// <summary>Scene units added to the rejecting box, far more than any rounding of the exact test.</summary>
     private const float BoundSlack = 0.5f;
@@ -344,6 +340,7 @@ public sealed partial class PhysicsWorld
     {
         if (!_entries.Remove(o, out var e)) return;
         _order.Remove(e);
+        e.TriggerSlot = GiveBackTriggerNotes(e.TriggerSlot);
         if (e.Body is not null)
         {
             foreach (var j in _joints)
