@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CleanSeas.Engine;
 
@@ -166,9 +167,22 @@ public sealed class GameObject
     {
         // By index: the most called lookup of the game, and nothing changes the list while it runs.
         var components = _components;
+        if (Sealed<T>.Is)
+        {
+            // Of a sealed class (nearly every lookup) a component is one exactly when its type is
+            // that class: a comparison instead of a cast test.
+            for (var i = 0; i < components.Count; i++)
+                if (components[i].GetType() == typeof(T) && !components[i].IsRemoved) return Unsafe.As<T>(components[i]);
+            return null;
+        }
         for (var i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].IsRemoved) return t;
         return null;
+    }
+
+    private static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public IEnumerable<T> GetComponents<T>() where T : class
