@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
         SyncIn();
         TriggersAndEffectors();
         ApplyForces();
-        RemoveNonFinite();
+        RemoveListedNonFinite();
         SeparateCoincident();
         BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
@@ -117,12 +117,29 @@ public sealed partial class PhysicsWorld
         DispatchContacts();
     }
 
+    /// <summary>
+    /// Brings every body in line with its object, and in the same pass lists the simulated
+    /// dynamic bodies, the particles and the triggers for the trigger pass (a refresh changes no
+    /// entry but its own).
+    /// </summary>
     private void SyncIn()
     {
+        _dynamic.Clear();
+        _triggers.Clear();
+        _particles.Clear();
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
-            if (!e.Obj.IsDestroyed) e.Refresh(this);
+            if (e.Obj.IsDestroyed) continue;
+            e.Refresh(this);
+            if (e.IsSimulatedDynamic) _dynamic.Add(e);
+            else if (e.IsSimulatedParticle)
+            {
+                // Winds and effectors push a particle as they push a body.
+                _dynamic.Add(e);
+                _particles.Add(e);
+            }
+            if (e.HasTrigger) _triggers.Add(e);
         }
     }
 
@@ -154,22 +171,6 @@ public sealed partial class PhysicsWorld
 
     private void TriggersAndEffectors()
     {
-        _dynamic.Clear();
-        _triggers.Clear();
-        _particles.Clear();
-        for (var i = 0; i < _order.Count; i++)
-        {
-            var e = _order[i];
-            if (e.Obj.IsDestroyed) continue;
-            if (e.IsSimulatedDynamic) _dynamic.Add(e);
-            else if (e.IsSimulatedParticle)
-            {
-                // Winds and effectors push a particle as they push a body.
-                _dynamic.Add(e);
-                _particles.Add(e);
-            }
-            if (e.HasTrigger) _triggers.Add(e);
-        }
         if (_triggers.Count == 0) return;
         SnapshotBodies();
         for (var ti = 0; ti < _triggers.Count; ti++)
@@ -236,10 +237,13 @@ public sealed partial class PhysicsWorld
         // The most any dynamic body's step outruns half its own thickness (see SetContinuous).
         var outrun = float.NegativeInfinity;
         _solids.Clear();
+        _nonFinite.Clear();
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
             if (e.Body is not { } body) continue;
+            // Listed here, taken out of the world right after this pass (nothing in it moves a body).
+            if (!e.Obj.IsDestroyed && !IsFinite(body)) _nonFinite.Add(e);
             if (!e.IsSimulatedDynamic)
             {
                 if (body.BodyType != BodyType.Dynamic) _solids.Add(e);
