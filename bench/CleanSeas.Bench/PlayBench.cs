@@ -22,6 +22,7 @@ internal static class PlayBench
     public static void Run(string[] args)
     {
         var quick = args.Contains("--quick");
+        s_interleaved = args.Contains("--interleaved");
         var levels = LevelsFrom(args);
         if (args.Contains("--alloc-types"))
         {
@@ -104,6 +105,9 @@ internal static class PlayBench
         }
     }
 
+    /// <summary>Whether the bare world steps inside the game's frame, right before the game's own step, instead of after the frame.</summary>
+    private static bool s_interleaved;
+
     /// <summary>Whether a counted frame of the game is running (after the level's making, outside the bare world's step).</summary>
     internal static bool SteadyFrame;
 
@@ -144,7 +148,11 @@ internal static class PlayBench
             SteadyFrame = false;
             var t = Stopwatch.GetTimestamp();
             var b = GC.GetAllocatedBytesForCurrentThread();
-            mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
+            // The bare world takes the game's world as it stands before the step; it steps after
+            // the frame (or here, with --interleaved), so that no other world's step runs inside
+            // the game's frame and takes its place in the caches.
+            if (s_interleaved) mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
+            else mirror.CopyFrom(physics, w);
             SteadyFrame = counting;
             if (counting) OpenWindow();
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - b;
@@ -166,6 +174,7 @@ internal static class PlayBench
             var b1 = GC.GetAllocatedBytesForCurrentThread();
             if (SteadyFrame) CloseWindow();
             SteadyFrame = false;
+            mirror.StepPending(PhysicsWorld.FixedStep);
             var ticks = t1 - t0 - hookTicks;
             result.FrameTicks += ticks;
             result.FrameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);

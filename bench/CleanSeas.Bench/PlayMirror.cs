@@ -73,13 +73,47 @@ internal sealed class PlayMirror(bool particles = false)
     /// <summary>Copies the game's world (with its particles as bodies, if asked) and steps the bare one by <paramref name="dt"/>.</summary>
     public void StepWith(PhysicsWorld physics, World game, float dt)
     {
-        if (particles) CopyParticles(physics);
-        StepWith(game, dt);
+        CopyFrom(physics, game);
+        StepPending(dt);
     }
 
     /// <summary>Copies the game's world and steps the bare one by <paramref name="dt"/>.</summary>
     public void StepWith(World game, float dt)
     {
+        Copy(game);
+        StepPending(dt);
+    }
+
+    private bool _pending;
+
+    /// <summary>
+    /// Copies the game's world as it stands before its step (with its particles as bodies, if
+    /// asked), for a step of the bare world later: a step still owed from the last copy is taken first.
+    /// </summary>
+    public void CopyFrom(PhysicsWorld physics, World game)
+    {
+        if (_pending) StepPending(PhysicsWorld.FixedStep);
+        if (particles) CopyParticles(physics);
+        Copy(game);
+    }
+
+    /// <summary>Steps the bare world by <paramref name="dt"/> from the last copy, if it has not stepped since.</summary>
+    public void StepPending(float dt)
+    {
+        if (!_pending) return;
+        _pending = false;
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
+        var t0 = Stopwatch.GetTimestamp();
+        _world.Step(dt);
+        StepTicks += Stopwatch.GetTimestamp() - t0;
+        StepBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+        Steps++;
+    }
+
+    private void Copy(World game)
+    {
+        if (_pending) StepPending(PhysicsWorld.FixedStep);
+        _pending = true;
         _seen.Clear();
         foreach (var g in game.BodyList)
         {
@@ -154,13 +188,6 @@ internal sealed class PlayMirror(bool particles = false)
             if (m.World is not null) _world.Remove(m);
             _joints.Remove(j);
         }
-
-        var b0 = GC.GetAllocatedBytesForCurrentThread();
-        var t0 = Stopwatch.GetTimestamp();
-        _world.Step(dt);
-        StepTicks += Stopwatch.GetTimestamp() - t0;
-        StepBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
-        Steps++;
     }
 
     /// <summary>Same game fixtures as when copied (the mirror body's tag holds them), same radii, densities and filters.</summary>
