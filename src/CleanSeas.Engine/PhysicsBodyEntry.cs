@@ -386,6 +386,15 @@ public sealed partial class PhysicsWorld
         private PointEffector2D? _effector;
         private bool _stayHook;
 
+        /// <summary>As new, and holding no component (the notes are kept for the next object with a trigger).</summary>
+        public void Clear()
+        {
+            Turn = default;
+            _partsFor = int.MinValue;
+            _effector = null;
+            _stayHook = false;
+        }
+
         public bool Parts(GameObject o, out PointEffector2D? effector)
         {
             if (_partsFor != o.PhysicsVersion)
@@ -410,7 +419,7 @@ public sealed partial class PhysicsWorld
     {
         if (_freeTriggerNotes.TryPop(out var slot))
         {
-            _triggerNotes[slot - 1] = new TriggerNotes();
+            _triggerNotes[slot - 1].Clear();
             return slot;
         }
         _triggerNotes.Add(new TriggerNotes());
@@ -421,7 +430,7 @@ public sealed partial class PhysicsWorld
     private int GiveBackTriggerNotes(int slot)
     {
         if (slot == 0) return 0;
-        _triggerNotes[slot - 1] = null!;
+        _triggerNotes[slot - 1].Clear();
         _freeTriggerNotes.Push(slot);
         return 0;
     }

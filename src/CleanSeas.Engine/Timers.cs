@@ -110,7 +110,8 @@ public sealed class Timers
         Drop();
     }
 
-    private readonly PriorityQueue<Timer, (double Due, long Sequence)> _due = new();
+    // Sized for the due timers of a busy frame up front, so that play does not grow it.
+    private readonly PriorityQueue<Timer, (double Due, long Sequence)> _due = new(64);
 
     private static bool IsDue(Timer t, double now, double realNow) => t.Due <= (t.Real ? realNow : now) + 1e-9;
 
