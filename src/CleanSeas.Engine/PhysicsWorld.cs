@@ -228,7 +228,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-
     /// <summary>Scene units added to the rejecting box, far more than any rounding of the exact test.</summary>
     private const float BoundSlack = 0.5f;
 
