@@ -22,6 +22,7 @@ internal static class PlayBench
     public static void Run(string[] args)
     {
         var quick = args.Contains("--quick");
+        s_interleaved = args.Contains("--interleaved");
         var levels = LevelsFrom(args);
         if (args.Contains("--alloc-types"))
         {
@@ -35,11 +36,18 @@ internal static class PlayBench
         for (var i = 0; warm.Elapsed.TotalSeconds < (quick ? 2 : 6); i++)
             PlayLevel(1 + i % 15, maxFrames: 600);
 
-        Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | B/frame | bare Aether B/step | gen0/1/2 | end |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | ÷ Aether's share | B/frame | bare Aether B/step | gen0/1/2 | end |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var level in levels)
         {
+            // Played twice, the same game each time: beside the bare world of the same world, then
+            // beside Aether's share alone (one bare world at a time, so each play's frames share
+            // the caches with no more than one other world).
             var r = PlayLevel(level, maxFrames: int.MaxValue);
+            var share = PlayLevel(level, maxFrames: int.MaxValue, particles: false);
+            if (share.FrameMs.Count != r.FrameMs.Count || share.End != r.End)
+                throw new InvalidOperationException($"level {level} played differently the second time: {share.FrameMs.Count} frames, {share.End}");
+            r.ShareRatio = share.FrameTicks / (double)Math.Max(1, share.MirrorTicks);
             Console.WriteLine(r.Row());
         }
 
@@ -79,6 +87,7 @@ internal static class PlayBench
         public int BytesFrames;
         public long FrameTicks;
         public long MirrorTicks;
+        public double ShareRatio;
         public long MirrorBytes;
         public int MirrorSteps;
         public int Gen0, Gen1, Gen2;
@@ -92,9 +101,12 @@ internal static class PlayBench
             var name = Level == 0 ? "help" : Level.ToString(CultureInfo.InvariantCulture);
             return string.Create(CultureInfo.InvariantCulture,
                 $"| {name} | {FrameMs.Count} | {GameSeconds:0} | {FrameMs.Average():0.000} | {P(0.5):0.000} | {P(0.99):0.000} | {sorted[^1]:0.000} | " +
-                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
+                $"{GameSeconds / seconds:0}× | {FrameTicks / (double)Math.Max(1, MirrorTicks):0.00}× | {ShareRatio:0.00}× | {Bytes / (double)Math.Max(1, BytesFrames):0} | {MirrorBytes / (double)Math.Max(1, MirrorSteps):0} | {Gen0}/{Gen1}/{Gen2} | {End} |");
         }
     }
+
+    /// <summary>Whether the bare world steps inside the game's frame, right before the game's own step, instead of after the frame.</summary>
+    private static bool s_interleaved;
 
     /// <summary>Whether a counted frame of the game is running (after the level's making, outside the bare world's step).</summary>
     internal static bool SteadyFrame;
@@ -111,8 +123,12 @@ internal static class PlayBench
         if (KeepWindows) Windows.Add((s_windowFrom, DateTime.UtcNow.Ticks));
     }
 
-    /// <summary>Plays a level (0: the help level) until it ends, or <paramref name="maxFrames"/> frames.</summary>
-    internal static LevelResult PlayLevel(int level, int maxFrames)
+    /// <summary>
+    /// Plays a level (0: the help level) until it ends, or <paramref name="maxFrames"/> frames,
+    /// beside a bare world of the same world (with <paramref name="particles"/>, the engine's
+    /// particles as Aether bodies) or of Aether's share alone.
+    /// </summary>
+    internal static LevelResult PlayLevel(int level, int maxFrames, bool particles = true)
     {
         var settings = level == 0 ? Saved(("modoDemo", 1)) : Saved(("nivelActual", level));
         var host = new HeadlessHost(GameContent.Install, Seed + level, new MemorySettingsStore(settings));
@@ -122,16 +138,21 @@ internal static class PlayBench
         var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
 
         var result = new LevelResult { Level = level };
-        var mirror = new PlayMirror();
+        var mirror = new PlayMirror(particles);
+        var physics = host.Game.Physics;
         long hookTicks = 0, hookBytes = 0;
-        host.Game.Physics.BeforeWorldStep = w =>
+        physics.BeforeWorldStep = w =>
         {
             var counting = SteadyFrame;
             if (counting) CloseWindow();
             SteadyFrame = false;
             var t = Stopwatch.GetTimestamp();
             var b = GC.GetAllocatedBytesForCurrentThread();
-            mirror.StepWith(w, PhysicsWorld.FixedStep);
+            // The bare world takes the game's world as it stands before the step; it steps after
+            // the frame (or here, with --interleaved), so that no other world's step runs inside
+            // the game's frame and takes its place in the caches.
+            if (s_interleaved) mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
+            else mirror.CopyFrom(physics, w);
             SteadyFrame = counting;
             if (counting) OpenWindow();
             hookBytes += GC.GetAllocatedBytesForCurrentThread() - b;
@@ -153,6 +174,7 @@ internal static class PlayBench
             var b1 = GC.GetAllocatedBytesForCurrentThread();
             if (SteadyFrame) CloseWindow();
             SteadyFrame = false;
+            mirror.StepPending(PhysicsWorld.FixedStep);
             var ticks = t1 - t0 - hookTicks;
             result.FrameTicks += ticks;
             result.FrameMs.Add(ticks * 1000.0 / Stopwatch.Frequency);
@@ -230,12 +252,13 @@ internal static class PlayBench
         }
         host.RunFrames(180);
         // The bare world joins in for the measured frames; its time is taken out of the game's.
-        var mirror = new PlayMirror();
+        var mirror = new PlayMirror(particles: true);
         long hookTicks = 0;
-        host.Game.Physics.BeforeWorldStep = w =>
+        var physics = host.Game.Physics;
+        physics.BeforeWorldStep = w =>
         {
             var t = Stopwatch.GetTimestamp();
-            mirror.StepWith(w, PhysicsWorld.FixedStep);
+            mirror.StepWith(physics, w, PhysicsWorld.FixedStep);
             hookTicks += Stopwatch.GetTimestamp() - t;
         };
         host.RunFrames(1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CleanSeas.Engine;
 
@@ -104,6 +105,9 @@ public sealed class GameObject
 
     /// <summary>The children now, in a copy (none made for an object without any).</summary>
     internal GameObject[] ChildrenSnapshot() => _children is { Count: > 0 } c ? c.ToArray() : [];
+
+    /// <summary>The components as the list itself (the engine's hot loops index it without an interface call).</summary>
+    internal List<Component> ComponentList => _components;
 
     /// <summary>World position (scene units; z is depth).</summary>
     public Vector3 Position
@@ -271,9 +275,22 @@ public sealed class GameObject
     {
         // By index: the most called lookup of the game, and nothing changes the list while it runs.
         var components = _components;
+        if (Sealed<T>.Is)
+        {
+            // Of a sealed class (nearly every lookup) a component is one exactly when its type is
+            // that class: a comparison instead of a cast test.
+            for (var i = 0; i < components.Count; i++)
+                if (components[i].GetType() == typeof(T) && !components[i].IsRemoved) return Unsafe.As<T>(components[i]);
+            return null;
+        }
         for (var i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].IsRemoved) return t;
         return null;
+    }
+
+    private static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     /// <summary>The components of type T, in order, into <paramref name="into"/> (emptied first): a lookup that allocates nothing.</summary>

@@ -21,7 +21,11 @@ public sealed partial class PhysicsWorld
         private long _signature = long.MinValue;
         private bool _dirty = true;
 
-        public bool HasTrigger { get; private set; }
+        /// <summary>Whether the object has a trigger collider (then it has the trigger pass's notes too).</summary>
+        public bool HasTrigger => TriggerSlot != 0;
+
+        /// <summary>Where the world keeps the trigger pass's notes for the object, plus one; 0 while it has no trigger collider.</summary>
+        public int TriggerSlot;
 
         /// <summary>Radius of a disc around the object that holds its solid shapes (trigger areas count a body they touch).</summary>
         public float ReachRadius { get; private set; }
@@ -99,7 +103,7 @@ public sealed partial class PhysicsWorld
             var rb = Obj.GetComponent<RigidBody2D>();
             if (!ReferenceEquals(rb, Rb)) { Rb = rb; _dirty = true; if (rb is not null) rb.Entry = this; }
             var signature = Signature(out var solidCount, out var hasTrigger, out var categories);
-            HasTrigger = hasTrigger;
+            if (hasTrigger != HasTrigger) TriggerSlot = hasTrigger ? w.TakeTriggerNotes() : w.GiveBackTriggerNotes(TriggerSlot);
             CategoryBits = categories == 0 ? 1 : categories;
             var particle = rb is { Kind: BodyKind.Particle };
             var needsBody = !particle && (rb is not null || solidCount > 0);
@@ -356,7 +360,8 @@ public sealed partial class PhysicsWorld
             Body.ResetMassData();
         }
 
-        private static Shape MakeShape(Collider2D c, Vector2 scale)
+        /// <summary>The Aether shape of a solid collider at the object's scale, of density 1.</summary>
+        internal static Shape MakeShape(Collider2D c, Vector2 scale)
         {
             var offset = c.Offset * scale;
             switch (c)
@@ -376,6 +381,69 @@ public sealed partial class PhysicsWorld
                     throw new NotSupportedException(c.GetType().Name);
             }
         }
+    }
+
+    /// <summary>
+    /// What the trigger pass keeps for an object with a trigger collider, so that each step does
+    /// not look it up again: the sine and cosine of its turn (most trigger areas never turn), and
+    /// whether a component hears what stays inside and its point effector, looked up again only
+    /// when a component came or went (a component is marked removed only in the same pass that
+    /// takes it off the object).
+    /// </summary>
+    internal sealed class TriggerNotes
+    {
+        public Collider2D.TurnCache Turn;
+        private int _partsFor = int.MinValue;
+        private PointEffector2D? _effector;
+        private bool _stayHook;
+
+        /// <summary>As new, and holding no component (the notes are kept for the next object with a trigger).</summary>
+        public void Clear()
+        {
+            Turn = default;
+            _partsFor = int.MinValue;
+            _effector = null;
+            _stayHook = false;
+        }
+
+        public bool Parts(GameObject o, out PointEffector2D? effector)
+        {
+            if (_partsFor != o.PhysicsVersion)
+            {
+                _partsFor = o.PhysicsVersion;
+                _effector = o.GetComponent<PointEffector2D>();
+                _stayHook = false;
+                var components = o.ComponentList;
+                for (var k = 0; k < components.Count; k++)
+                    if (components[k] is { IsRemoved: false, OverridesTriggerStay: true }) _stayHook = true;
+            }
+            effector = _effector;
+            return _stayHook;
+        }
+    }
+
+    private readonly List<TriggerNotes> _triggerNotes = [];
+    private readonly Stack<int> _freeTriggerNotes = new();
+
+    /// <summary>Fresh notes for an object that gained a trigger collider; its slot, plus one.</summary>
+    private int TakeTriggerNotes()
+    {
+        if (_freeTriggerNotes.TryPop(out var slot))
+        {
+            _triggerNotes[slot - 1].Clear();
+            return slot;
+        }
+        _triggerNotes.Add(new TriggerNotes());
+        return _triggerNotes.Count;
+    }
+
+    /// <summary>Frees the notes of an object that lost its trigger colliders or left the world; 0.</summary>
+    private int GiveBackTriggerNotes(int slot)
+    {
+        if (slot == 0) return 0;
+        _triggerNotes[slot - 1].Clear();
+        _freeTriggerNotes.Push(slot);
+        return 0;
     }
 
     private readonly List<Collider2D> _solidScratch = [];

@@ -226,16 +226,33 @@ public abstract class Collider2D : Component
         public readonly float Cos;
         public readonly float Sin;
 
-        public Pose(Collider2D c)
+        /// <summary>The pose, with the sine and cosine taken from <paramref name="turn"/> when the object has not turned since it was filled.</summary>
+        public Pose(Collider2D c, ref TurnCache turn)
         {
             var o = c.gameObject;
             var p = o.Position;
             Centre = new Vector2(p.X, p.Y);
-            var r = -o.Rotation * MathF.PI / 180f;
-            Cos = MathF.Cos(r);
-            Sin = MathF.Sin(r);
+            var rotation = o.Rotation;
+            if (!turn.Filled || BitConverter.SingleToInt32Bits(rotation) != BitConverter.SingleToInt32Bits(turn.Rotation))
+            {
+                var r = -rotation * MathF.PI / 180f;
+                turn.Cos = MathF.Cos(r);
+                turn.Sin = MathF.Sin(r);
+                turn.Rotation = rotation;
+                turn.Filled = true;
+            }
+            Cos = turn.Cos;
+            Sin = turn.Sin;
             Scale = new Vector2(o.Scale.X, o.Scale.Y);
         }
+    }
+
+    /// <summary>The sine and cosine of an object's last turn (degrees), kept by whoever reads its poses every step.</summary>
+    internal struct TurnCache
+    {
+        public float Rotation;
+        public bool Filled;
+        public float Cos, Sin;
     }
 
     /// <summary>The same test as <see cref="Overlaps(Vector2, float)"/>, with the pose read once for many bodies.</summary>

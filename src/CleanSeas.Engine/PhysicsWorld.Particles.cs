@@ -44,6 +44,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Particles moved by the engine in the last step.</summary>
     public int ParticleCount => _particles.Count;
 
+    /// <summary>The particles the coming step moves, as listed before it (the benchmark mirrors them as bodies).</summary>
+    internal IReadOnlyList<BodyEntry> Particles => _particles;
+
     private void StepParticles()
     {
         if (_particles.Count == 0) return;

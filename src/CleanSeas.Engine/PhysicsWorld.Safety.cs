@@ -90,18 +90,6 @@ public sealed partial class PhysicsWorld
         float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y) && float.IsFinite(body.Rotation)
         && float.IsFinite(body.LinearVelocity.X) && float.IsFinite(body.LinearVelocity.Y) && float.IsFinite(body.AngularVelocity);
 
-    /// <summary>Takes every body that is no longer finite out of the world; its object is destroyed at the end of the frame.</summary>
-    private void RemoveNonFinite()
-    {
-        _nonFinite.Clear();
-        for (var i = 0; i < _order.Count; i++)
-        {
-            var e = _order[i];
-            if (e.Body is { } body && !e.Obj.IsDestroyed && !IsFinite(body)) _nonFinite.Add(e);
-        }
-        RemoveListedNonFinite();
-    }
-
     /// <summary>Takes the bodies listed in <see cref="_nonFinite"/> out of the world and destroys their objects, with one notice each.</summary>
     private void RemoveListedNonFinite()
     {

@@ -135,7 +135,7 @@ public sealed partial class PhysicsWorld
         SyncIn();
         TriggersAndEffectors();
         ApplyForces();
-        RemoveNonFinite();
+        RemoveListedNonFinite();
         SeparateCoincident();
         BeforeWorldStep?.Invoke(_world);
         _world.Step(FixedStep);
@@ -144,12 +144,29 @@ public sealed partial class PhysicsWorld
         DispatchContacts();
     }
 
+    /// <summary>
+    /// Brings every body in line with its object, and in the same pass lists the simulated
+    /// dynamic bodies, the particles and the triggers for the trigger pass (a refresh changes no
+    /// entry but its own).
+    /// </summary>
     private void SyncIn()
     {
+        _dynamic.Clear();
+        _triggers.Clear();
+        _particles.Clear();
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
-            if (!e.Obj.IsDestroyed) e.Refresh(this);
+            if (e.Obj.IsDestroyed) continue;
+            e.Refresh(this);
+            if (e.IsSimulatedDynamic) _dynamic.Add(e);
+            else if (e.IsSimulatedParticle)
+            {
+                // Winds and effectors push a particle as they push a body.
+                _dynamic.Add(e);
+                _particles.Add(e);
+            }
+            if (e.HasTrigger) _triggers.Add(e);
         }
     }
 
@@ -181,32 +198,17 @@ public sealed partial class PhysicsWorld
 
     private void TriggersAndEffectors()
     {
-        _dynamic.Clear();
-        _triggers.Clear();
-        _particles.Clear();
-        for (var i = 0; i < _order.Count; i++)
-        {
-            var e = _order[i];
-            if (e.Obj.IsDestroyed) continue;
-            if (e.IsSimulatedDynamic) _dynamic.Add(e);
-            else if (e.IsSimulatedParticle)
-            {
-                // Winds and effectors push a particle as they push a body.
-                _dynamic.Add(e);
-                _particles.Add(e);
-            }
-            if (e.HasTrigger) _triggers.Add(e);
-        }
         if (_triggers.Count == 0) return;
         SnapshotBodies();
         for (var ti = 0; ti < _triggers.Count; ti++)
         {
             var t = _triggers[ti];
-            var components = t.Obj.Components;
+            var components = t.Obj.ComponentList;
             // A trigger with nobody to tell and nothing to push (a button's tap area) changes
             // nothing whatever it overlaps: it is not tested against the bodies at all.
-            var effector = t.Obj.GetComponent<PointEffector2D>();
-            if (!HasStayHook(components) && effector is not { ForceMagnitude: not 0 }) continue;
+            var notes = _triggerNotes[t.TriggerSlot - 1];
+            var stayHook = notes.Parts(t.Obj, out var effector);
+            if (!stayHook && effector is not { ForceMagnitude: not 0 }) continue;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not Collider2D { IsTrigger: true, IsRemoved: false } trigger) continue;
@@ -214,9 +216,9 @@ public sealed partial class PhysicsWorld
                 // Only a hook can move anything in this pass: the snapshot is taken again (and the
                 // pose read again) right after one did, before the next body.
                 if (_snapshotEpoch != _game.TransformEpoch) SnapshotBodies();
-                // The trigger's turn once (sine and cosine), and a box round the whole shape that
-                // rejects the far bodies before the exact test.
-                var pose = new Collider2D.Pose(trigger);
+                // The trigger's turn once (its sine and cosine worked out again only when it turned),
+                // and a box round the whole shape that rejects the far bodies before the exact test.
+                var pose = new Collider2D.Pose(trigger, ref notes.Turn);
                 var box = trigger.BoundingExtents(pose);
                 var atX = _atX;
                 var atY = _atY;
@@ -231,8 +233,9 @@ public sealed partial class PhysicsWorld
                     if ((trigger.CollidesWith & b.CategoryBits) == 0) continue;
                     var p = new Vector2(atX[n], atY[n]); // the snapshot is of this epoch: the object's own position
                     if (!trigger.Overlaps(p, b.ReachRadius, pose)) continue;
-                    for (var k = 0; k < components.Count; k++)
-                        if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
+                    if (stayHook)
+                        for (var k = 0; k < components.Count; k++)
+                            if (components[k] is { IsRemoved: false, OverridesTriggerStay: true } c) c.CallTriggerStay(b.Obj);
                     if (effector is not null && effector.ForceMagnitude != 0 && (effector.CollidesWith & b.CategoryBits) != 0)
                     {
                         var d = p - centre;
@@ -244,19 +247,12 @@ public sealed partial class PhysicsWorld
                         atX = _atX;
                         atY = _atY;
                         reach = _reach;
-                        pose = new Collider2D.Pose(trigger);
+                        pose = new Collider2D.Pose(trigger, ref notes.Turn);
                         box = trigger.BoundingExtents(pose);
                     }
                 }
             }
         }
-    }
-
-    private static bool HasStayHook(IReadOnlyList<Component> components)
-    {
-        for (var k = 0; k < components.Count; k++)
-            if (components[k] is { IsRemoved: false, OverridesTriggerStay: true }) return true;
-        return false;
     }
 
     /// <summary>Scene units added to the rejecting box, far more than any rounding of the exact test.</summary>
@@ -267,10 +263,13 @@ public sealed partial class PhysicsWorld
         // The most any dynamic body's step outruns half its own thickness (see SetContinuous).
         var outrun = float.NegativeInfinity;
         _solids.Clear();
+        _nonFinite.Clear();
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
             if (e.Body is not { } body) continue;
+            // Listed here, taken out of the world right after this pass (nothing in it moves a body).
+            if (!e.Obj.IsDestroyed && !IsFinite(body)) _nonFinite.Add(e);
             if (!e.IsSimulatedDynamic)
             {
                 if (body.BodyType != BodyType.Dynamic) _solids.Add(e);
@@ -371,6 +370,7 @@ public sealed partial class PhysicsWorld
     {
         if (!_entries.Remove(o, out var e)) return;
         _order.Remove(e);
+        e.TriggerSlot = GiveBackTriggerNotes(e.TriggerSlot);
         if (o.ReusedTemplate is not null)
         {
             // Kept for the object's next life; the old body component no longer leads to it.

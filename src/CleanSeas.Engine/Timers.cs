@@ -89,26 +89,31 @@ public sealed class Timers
             if (_anyCancelled) Drop();
             return;
         }
-        var limit = _sequence;
-        while (true)
+        // The due timers, earliest first (ties in the order they were asked for); those asked for
+        // during this phase are not among them. Only a repeating timer's own call moves its due
+        // time, so one walk over the list finds them all: a fired repeating timer that is still
+        // due goes back in to catch up.
+        _due.Clear();
+        foreach (var t in _timers)
+            if (!t.Cancelled && IsDue(t, now, realNow)) _due.Enqueue(t, (t.Due, t.Sequence));
+        while (_due.TryDequeue(out var next, out _))
         {
-            Timer? next = null;
-            foreach (var t in _timers)
-            {
-                if (t.Cancelled || t.Sequence > limit || t.Due > (t.Real ? realNow : now) + 1e-9) continue;
-                if (next is null || t.Due < next.Due || (t.Due == next.Due && t.Sequence < next.Sequence)) next = t;
-            }
-            if (next is null) break;
+            if (next.Cancelled) continue;
             if (next.Period is { } period) next.Due += period;
             else Retire(next);
             if (next.Owner.IsRemoved || next.Owner.gameObject.IsDestroyed) { Retire(next); continue; }
             // An object whose destruction was asked for does nothing more: a tap cleared with its
             // level must not release bubbles in the frame it waits to go.
-            if (next.Owner.gameObject.IsDestroyRequested) continue;
-            next.Info.Invoke(next.Owner, null);
+            if (!next.Owner.gameObject.IsDestroyRequested) next.Info.Invoke(next.Owner, null);
+            if (!next.Cancelled && IsDue(next, now, realNow)) _due.Enqueue(next, (next.Due, next.Sequence));
         }
         Drop();
     }
+
+    // Sized for the due timers of a busy frame up front, so that play does not grow it.
+    private readonly PriorityQueue<Timer, (double Due, long Sequence)> _due = new(64);
+
+    private static bool IsDue(Timer t, double now, double realNow) => t.Due <= (t.Real ? realNow : now) + 1e-9;
 
     /// <summary>
     /// Drops the cancelled and finished timers, in order, keeping them for the next ones asked for,

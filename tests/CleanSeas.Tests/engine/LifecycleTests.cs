@@ -46,6 +46,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_lookup_finds_the_first_live_one_of_the_class_or_of_a_class_built_on_it()
+    {
+        var host = EngineFixture.Host();
+        var o = host.Game.CreateObject("O");
+        var box = o.AddComponent<BoxCollider2D>();
+        var first = o.AddComponent<Probe>();
+        var second = o.AddComponent<Probe>();
+        var circle = o.AddComponent<CircleCollider2D>();
+        Assert.Same(first, o.GetComponent<Probe>());
+        Assert.Same(box, o.GetComponent<Collider2D>());
+        Assert.Same(box, o.GetComponent<Component>());
+        Assert.Same(circle, o.GetComponent<CircleCollider2D>());
+        Assert.Null(o.GetComponent<RigidBody2D>());
+        host.Game.Destroy(first);
+        host.Game.Destroy(box);
+        host.RunFrames(1);
+        Assert.Same(second, o.GetComponent<Probe>());
+        Assert.Same(circle, o.GetComponent<Collider2D>());
+        Assert.Same(second, o.GetComponent<Component>());
+    }
+
+    [Fact]
     public void Lookup_is_exact_and_case_sensitive()
     {
         var host = EngineFixture.Host(g => g.CreateObject("ListaCelulas"));

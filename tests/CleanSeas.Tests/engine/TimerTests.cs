@@ -59,6 +59,23 @@ public class TimerTests
         Assert.Equal(5, p.Ticks);
     }
 
+    [Fact]
+    public void Timers_catching_up_in_one_slow_frame_fire_in_the_order_of_their_due_times_ties_in_the_order_asked()
+    {
+        var host = EngineFixture.Host();
+        var log = new List<string>();
+        var a = host.Game.CreateObject("A").AddComponent<Probe>();
+        var b = host.Game.CreateObject("B").AddComponent<Probe>();
+        (a.Log, a.Label, b.Log, b.Label) = (log, "A", log, "B");
+        host.RunFrames(1);
+        log.Clear();
+        b.InvokeRepeating(nameof(Probe.tock), 1.5f, 1.5f); // due 1.5, 3, 4.5
+        a.InvokeRepeating(nameof(Probe.tock), 1f, 1f);     // due 1, 2, 3, 4
+        b.Invoke(nameof(Probe.tock), 3f);                  // due 3, asked last
+        host.Game.Step(4.0f, []); // one frame of four seconds
+        Assert.Equal(["A", "B", "A", "B", "A", "B", "A"], log.Where(l => l.Contains(":tock@")).Select(l => l[..1]));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -5,8 +5,9 @@ namespace CleanSeas.Tests.Engine;
 
 /// <summary>
 /// A trigger in a crowded world tells its hooks of exactly the bodies that touch it, in the order
-/// they were made, however many bodies there are; and a body that a hook moves into it in the
-/// middle of the pass is told of in the same step.
+/// they were made, however many bodies there are; a body that a hook moves into it in the
+/// middle of the pass is told of in the same step; and a trigger that turns, or gains or loses
+/// its hook or its effector, acts as it stands from the next step on.
 /// </summary>
 public class TriggerCrowdTests
 {
@@ -94,6 +95,55 @@ public class TriggerCrowdTests
         var stays = log.Where(l => l.Contains(":stay:")).ToList();
         Assert.Contains("zone:stay:Late", stays);
         Assert.True(stays.IndexOf("zone:stay:First") < stays.IndexOf("zone:stay:Late"));
+    }
+
+    [Theory]
+    [InlineData("turned onto the ball")]
+    [InlineData("turned off the ball")]
+    [InlineData("hook added")]
+    [InlineData("hook removed")]
+    [InlineData("effector added")]
+    public void A_trigger_that_turns_or_gains_or_loses_its_hook_or_effector_acts_as_it_stands_from_the_next_step(string change)
+    {
+        // A flat zone, 200 wide and 40 high, and a ball 80 above its centre: out of it until the
+        // zone stands upright.
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var log = new List<string>();
+        var zone = g.CreateObject("Zone", new Vector3(0, 0, -20));
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(200, 40);
+        box.IsTrigger = true;
+        var upright = change == "turned off the ball";
+        if (upright) zone.Rotation = 90;
+        Probe? probe = null;
+        if (change != "hook added" && change != "effector added") (probe = zone.AddComponent<Probe>()).Log = log;
+        if (probe is not null) probe.Label = "zone";
+        var ball = EngineFixture.Ball(g, "Ball", new Vector2(0, 80), size: 10);
+        host.RunFrames(3);
+        Assert.Equal(upright ? 3 : 0, log.Count(l => l == "zone:stay:Ball"));
+        Assert.Equal(Vector2.Zero, ball.GetComponent<RigidBody2D>()!.Velocity);
+
+        switch (change)
+        {
+            case "turned onto the ball": zone.Rotation = 90; break;
+            case "turned off the ball": zone.Rotation = 0; break;
+            case "hook added": zone.Rotation = 90; (probe = zone.AddComponent<Probe>()).Log = log; probe.Label = "zone"; break;
+            case "hook removed": zone.Rotation = 90; g.Destroy(probe); break;
+            case "effector added": zone.Rotation = 90; zone.AddComponent<PointEffector2D>().ForceMagnitude = 500; break;
+        }
+        // A component's removal takes effect at the end of the frame.
+        host.RunFrames(1);
+        log.Clear();
+        host.RunFrames(3);
+        var told = log.Count(l => l == "zone:stay:Ball");
+        var pushed = ball.GetComponent<RigidBody2D>()!.Velocity.Y;
+        switch (change)
+        {
+            case "turned onto the ball" or "hook added": Assert.Equal(3, told); break;
+            case "turned off the ball" or "hook removed": Assert.Equal(0, told); break;
+            case "effector added": Assert.True(pushed > 0, $"the ball was not pushed away from the zone's centre ({pushed})"); break;
+        }
     }
 
     /// <summary>Whether the disc round the object's shape (whatever its turn) reaches into the zone.</summary>
