@@ -168,17 +168,41 @@ internal sealed class ShotTrace
                 }
                 if (met.Add(target.Cell)) passed++;
             }
-            foreach (var ob in _obstacles)
-            {
-                var shift = ob.Velocity * (t + delay);
-                if (Vector2.DistanceSquared(next, ob.Centre + shift) > ob.Reach * ob.Reach) continue;
-                // Turn the point backwards instead of the shape forwards: the same meeting.
-                var local = Rotate(next - ob.Centre - shift, -ob.Turn * (t + delay)) + ob.Centre;
-                if (ob.Shape.Overlaps(local, radius - 2f)) return new Hit(null, true, t, next, passed, 1f, pickup);
-            }
+            // Where the step ends and half-way: a thin blade can fall between the two ends of a step.
+            if (Blocks(next, radius, t + dt + delay) || Blocks((p + next) / 2, radius, t + dt / 2 + delay))
+                return new Hit(null, true, t, next, passed, 1f, pickup);
             p = next;
         }
         return new Hit(null, false, MaxFlight, p, passed, 1f, pickup);
+    }
+
+    /// <summary>Whether a shot of <paramref name="radius"/> centred at <paramref name="at"/>, <paramref name="t"/> s from now, touches an obstacle as it will stand then.</summary>
+    private bool Blocks(Vector2 at, float radius, float t)
+    {
+        foreach (var ob in _obstacles)
+        {
+            var shift = ob.Velocity * t;
+            if (Vector2.DistanceSquared(at, ob.Centre + shift) > ob.Reach * ob.Reach) continue;
+            // Turn the point backwards instead of the shape forwards: the same meeting.
+            var local = Rotate(at - ob.Centre - shift, -ob.Turn * t) + ob.Centre;
+            // A sweeping blade gets a little room more: it comes at the shot as the shot comes at it.
+            if (Touches(ob.Shape, local, ob.Turn == 0 ? radius - 2f : radius + 2f)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a disc touches a collider as it stands now (a polygon by its edges, not by its centre only).</summary>
+    private static bool Touches(Collider2D shape, Vector2 at, float radius)
+    {
+        if (shape is not PolygonCollider2D polygon) return shape.Overlaps(at, radius);
+        if (polygon.Contains(at)) return true;
+        var o = polygon.gameObject;
+        var scale = new Vector2(o.Scale.X, o.Scale.Y);
+        var local = Rotate(at - new Vector2(o.Position.X, o.Position.Y), -o.Rotation) - polygon.Offset * scale;
+        var points = polygon.Points;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            if (SegmentDistanceSquared(points[j] * scale, points[i] * scale, local) <= radius * radius) return true;
+        return false;
     }
 
     /// <summary>Cells within <paramref name="range"/> of a point (where a bomb bursts).</summary>
