@@ -169,7 +169,7 @@ internal sealed class ShotTrace
                 if (met.Add(target.Cell)) passed++;
             }
             // Where the step ends and half-way: a thin blade can fall between the two ends of a step.
-            if (Blocks(next, radius, t + dt + delay) || Blocks((p + next) / 2, radius, t + dt / 2 + delay))
+            if (Blocks(next, radius, t + delay) || Blocks((p + next) / 2, radius, t - dt / 2 + delay))
                 return new Hit(null, true, t, next, passed, 1f, pickup);
             p = next;
         }
@@ -177,16 +177,21 @@ internal sealed class ShotTrace
     }
 
     /// <summary>Whether a shot of <paramref name="radius"/> centred at <paramref name="at"/>, <paramref name="t"/> s from now, touches an obstacle as it will stand then.</summary>
-    private bool Blocks(Vector2 at, float radius, float t)
+    private bool Blocks(Vector2 at, float radius, float time)
     {
         foreach (var ob in _obstacles)
         {
+            // Measured against real shots: a blade meets the shot as it will stand a frame after
+            // the step, a moving wall as it stands at the step.
+            var t = ob.Turn == 0 ? time : time + HeadlessHost.FrameTime;
             var shift = ob.Velocity * t;
             if (Vector2.DistanceSquared(at, ob.Centre + shift) > ob.Reach * ob.Reach) continue;
             // Turn the point backwards instead of the shape forwards: the same meeting.
             var local = Rotate(at - ob.Centre - shift, -ob.Turn * t) + ob.Centre;
-            // A sweeping blade gets a little room more: it comes at the shot as the shot comes at it.
-            if (Touches(ob.Shape, local, ob.Turn == 0 ? radius - 2f : radius + 2f)) return true;
+            // A shot may graze a standing wall, but keeps clear of a moving one or a sweeping blade:
+            // one that comes at the shot as the shot comes at it.
+            var still = ob.Turn == 0 && ob.Velocity == Vector2.Zero;
+            if (Touches(ob.Shape, local, still ? radius - 2f : radius + (ob.Turn == 0 ? 4f : 2f))) return true;
         }
         return false;
     }
