@@ -26,8 +26,8 @@ internal sealed class ShotTrace
     private readonly List<Target> _cells = [];
     private readonly List<Target> _pickups = [];
 
-    private readonly record struct Obstacle(Collider2D Shape, Vector2 Centre, Vector2 Velocity, float Turn, float Reach);
-    private readonly record struct Target(GameObject Cell, Vector2 At, Vector2 Velocity, Vector2 Push, float Radius, float Drag);
+    private readonly record struct Obstacle(Collider2D Shape, Vector2 Centre, Vector2 Velocity, float Turn, float Reach, bool Flings = false);
+    private readonly record struct Target(GameObject Cell, Vector2 At, Vector2 Velocity, Vector2 Push, float Radius, float Drag, Vector2[]? Drift = null);
 
     private Vector2 _gravity;
     private float _left = -560, _right = 560, _bottom = -380, _top = 310;
@@ -91,24 +91,84 @@ internal sealed class ShotTrace
                 // Bubbles and the like pass through cells: they stop no shot.
                 if (c.IsTrigger || (c.Category & Capas.ChocaCuerpos) == 0 || (c.CollidesWith & Capas.Cuerpos) == 0) continue;
                 var reach = (MathF.Max(o.Scale.X, o.Scale.Y) * 0.75f) + 40f;
-                _obstacles.Add(new Obstacle(c, p, velocity, -turn, reach));
+                _obstacles.Add(new Obstacle(c, p, velocity, -turn, reach, o.GetComponent<CCuadrado>() is not null));
             }
         }
-        Pushes(game);
+        Drifts(game);
     }
 
-    /// <summary>The steady push of the water on each cell where it is now (acceleration, scene units/s²), to lead it by.</summary>
-    private void Pushes(Game game)
+    /// <summary>Steps of each cell's drift followed ahead: the longest flight, the longest slide to a release height, and a little more.</summary>
+    private const int DriftSteps = (int)(MaxFlight / HeadlessHost.FrameTime) + 20;
+
+    // One drift array per cell read, kept from read to read.
+    private readonly List<Vector2[]> _drifts = [];
+
+    /// <summary>
+    /// Where each cell will drift, step by step as the physics moves it: its velocity, its drag, the
+    /// push of every wind zone and magnet it is in at each step (not only where it is now), and
+    /// the tank's walls and the standing obstacles, which stop it.
+    /// </summary>
+    private void Drifts(Game game)
     {
+        const float dt = HeadlessHost.FrameTime;
         for (var i = 0; i < _cells.Count; i++)
         {
             var c = _cells[i];
             var rb = c.Cell.GetComponent<RigidBody2D>()!;
-            var a = game.Physics.Gravity * rb.GravityScale;
-            foreach (var (area, wind) in _winds)
-                if (area.Overlaps(c.At, c.Radius)) a += Direction(wind._iDireccionViento) * (wind._fFuerza * HeadlessHost.FrameTime) / rb.Mass;
-            _cells[i] = c with { Push = a };
+            if (_drifts.Count <= i) _drifts.Add(new Vector2[DriftSteps + 1]);
+            var path = _drifts[i];
+            var p = c.At;
+            var v = c.Velocity;
+            var mass = MathF.Max(rb.Mass, 1e-3f);
+            var fall = game.Physics.Gravity * rb.GravityScale;
+            path[0] = p;
+            for (var k = 1; k <= DriftSteps; k++)
+            {
+                var force = Vector2.Zero;
+                foreach (var (area, wind) in _winds)
+                    if (area.Overlaps(p, c.Radius)) force += Direction(wind._iDireccionViento) * (wind._fFuerza * dt);
+                foreach (var (area, pull, centre) in _pulls)
+                {
+                    if (pull.ForceMagnitude == 0 || !area.Overlaps(p, c.Radius)) continue;
+                    var d = p - centre;
+                    if (d.LengthSquared() > 1e-6f) force += Vector2.Normalize(d) * pull.ForceMagnitude;
+                }
+                v += (force / mass + fall) * dt;
+                v *= 1f / (1f + dt * c.Drag);
+                var next = p + v * dt;
+                // The tank's walls stop it along the side it meets.
+                if (next.X < _left + c.Radius || next.X > _right - c.Radius)
+                {
+                    next.X = Math.Clamp(next.X, _left + c.Radius, _right - c.Radius);
+                    v.X = 0;
+                }
+                if (next.Y < _bottom + c.Radius || next.Y > _top - c.Radius)
+                {
+                    next.Y = Math.Clamp(next.Y, _bottom + c.Radius, _top - c.Radius);
+                    v.Y = 0;
+                }
+                if (StandingIn(next, c.Radius))
+                {
+                    next = p;
+                    v = Vector2.Zero;
+                }
+                path[k] = p = next;
+            }
+            _cells[i] = c with { Drift = path };
         }
+    }
+
+    /// <summary>Whether a disc overlaps one of the obstacles that do not move.</summary>
+    private bool StandingIn(Vector2 at, float radius)
+    {
+        foreach (var ob in _obstacles)
+        {
+            // A colour square flings what touches it: it stops no cell.
+            if (ob.Turn != 0 || ob.Velocity != Vector2.Zero || ob.Flings) continue;
+            if (Vector2.DistanceSquared(at, ob.Centre) > ob.Reach * ob.Reach) continue;
+            if (Touches(ob.Shape, at, radius - 4f)) return true;
+        }
+        return false;
     }
 
     /// <summary>Cells in the tank as read (the loaded shots excluded).</summary>
@@ -168,17 +228,46 @@ internal sealed class ShotTrace
                 }
                 if (met.Add(target.Cell)) passed++;
             }
-            foreach (var ob in _obstacles)
-            {
-                var shift = ob.Velocity * (t + delay);
-                if (Vector2.DistanceSquared(next, ob.Centre + shift) > ob.Reach * ob.Reach) continue;
-                // Turn the point backwards instead of the shape forwards: the same meeting.
-                var local = Rotate(next - ob.Centre - shift, -ob.Turn * (t + delay)) + ob.Centre;
-                if (ob.Shape.Overlaps(local, radius - 2f)) return new Hit(null, true, t, next, passed, 1f, pickup);
-            }
+            // Where the step ends and half-way: a thin blade can fall between the two ends of a step.
+            if (Blocks(next, radius, t + delay) || Blocks((p + next) / 2, radius, t - dt / 2 + delay))
+                return new Hit(null, true, t, next, passed, 1f, pickup);
             p = next;
         }
         return new Hit(null, false, MaxFlight, p, passed, 1f, pickup);
+    }
+
+    /// <summary>Whether a shot of <paramref name="radius"/> centred at <paramref name="at"/>, <paramref name="t"/> s from now, touches an obstacle as it will stand then.</summary>
+    private bool Blocks(Vector2 at, float radius, float time)
+    {
+        foreach (var ob in _obstacles)
+        {
+            // Measured against real shots: a blade meets the shot as it will stand a frame after
+            // the step, a moving wall as it stands at the step.
+            var t = ob.Turn == 0 ? time : time + HeadlessHost.FrameTime;
+            var shift = ob.Velocity * t;
+            if (Vector2.DistanceSquared(at, ob.Centre + shift) > ob.Reach * ob.Reach) continue;
+            // Turn the point backwards instead of the shape forwards: the same meeting.
+            var local = Rotate(at - ob.Centre - shift, -ob.Turn * t) + ob.Centre;
+            // A shot that grazes an obstacle strikes it: it keeps 2 units clear, and 4 of a
+            // moving wall, which may come at the shot as the shot comes at it.
+            var moving = ob.Turn == 0 && ob.Velocity != Vector2.Zero;
+            if (Touches(ob.Shape, local, radius + (moving ? 4f : 2f))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a disc touches a collider as it stands now (a polygon by its edges, not by its centre only).</summary>
+    private static bool Touches(Collider2D shape, Vector2 at, float radius)
+    {
+        if (shape is not PolygonCollider2D polygon) return shape.Overlaps(at, radius);
+        if (polygon.Contains(at)) return true;
+        var o = polygon.gameObject;
+        var scale = new Vector2(o.Scale.X, o.Scale.Y);
+        var local = Rotate(at - new Vector2(o.Position.X, o.Position.Y), -o.Rotation) - polygon.Offset * scale;
+        var points = polygon.Points;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            if (SegmentDistanceSquared(points[j] * scale, points[i] * scale, local) <= radius * radius) return true;
+        return false;
     }
 
     /// <summary>Cells within <paramref name="range"/> of a point (where a bomb bursts).</summary>
@@ -200,10 +289,16 @@ internal sealed class ShotTrace
 
     private static Vector2 Lead(Target c, float t)
     {
-        // Drift under the cell's own drag and the steady push of the water where it is.
+        if (c.Drift is { } drift)
+        {
+            var at = Math.Clamp(t / HeadlessHost.FrameTime, 0f, DriftSteps);
+            var k = Math.Min((int)at, DriftSteps - 1);
+            return Vector2.Lerp(drift[k], drift[k + 1], at - k);
+        }
+        // A pickup: drift under its own drag.
         if (c.Drag < 1e-3f) return c.At + c.Velocity * t + c.Push * (t * t / 2);
-        var k = (1f - MathF.Exp(-c.Drag * t)) / c.Drag;
-        return c.At + c.Velocity * k + c.Push / c.Drag * (t - k);
+        var f = (1f - MathF.Exp(-c.Drag * t)) / c.Drag;
+        return c.At + c.Velocity * f + c.Push / c.Drag * (t - f);
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)

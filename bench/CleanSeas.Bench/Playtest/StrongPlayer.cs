@@ -21,6 +21,8 @@ internal sealed class StrongPlayer
     private readonly CTime? _clock;
     // Cells that a shot in flight is on its way to, until it should have got there.
     private readonly Dictionary<GameObject, double> _claimed = new(ReferenceEqualityComparer.Instance);
+    // Shots spent into open water while in flight: the one shots in flight worth meeting.
+    private readonly HashSet<GameObject> _spent = new(ReferenceEqualityComparer.Instance);
     private GameObject? _aimed;
     private float _aimedTime;
 
@@ -62,6 +64,7 @@ internal sealed class StrongPlayer
             Play(f);
         }
         _host.RunFrames(1);
+        _spent.RemoveWhere(o => o.IsDestroyRequested || o.IsDestroyed || o.GetComponent<CCelula>() is not { _iTipo: 2 });
         for (var i = _watch.Count - 1; i >= 0; i--)
         {
             if (_watch[i].Shot.IsDestroyRequested || _watch[i].Shot.IsDestroyed)
@@ -119,6 +122,7 @@ internal sealed class StrongPlayer
         var next = Math.Clamp(y + step, CDisparo.YMin, CDisparo.YMax);
         if (f.Waited > patience && Spend(s, loaded, y))
         {
+            if (loaded.Kind == 0) _spent.Add(s._bala!);
             Lift(f, fire: true);
             return;
         }
@@ -175,6 +179,9 @@ internal sealed class StrongPlayer
                     // they meet, so a colour the tank no longer holds, spent by one hand, is
                     // cleared by the other instead of staying as a cell to clear later.
                     if (cell._iColor != loaded.Color || hit.Offset > 0.65f) return null;
+                    // A shot in flight on its way to a cell is not to be met: both would burst
+                    // for nothing and leave the cell. One spent into open water is.
+                    if (cell._iTipo == 2 && !_spent.Contains(hit.Cell)) return null;
                     if (_claimed.TryGetValue(hit.Cell, out var until) && until > _host.Game.Time.Now) return null;
                     _aimed = hit.Cell;
                     _aimedTime = hit.Time;
