@@ -26,6 +26,9 @@ public static class MechanismTemplates
     /// </summary>
     public const float LadoCuadrado = 100f;
 
+    /// <summary>The triangle's scale (its drawing is 94 of 128 units tall at scale 128).</summary>
+    public const float EscalaTriangulo = 125f;
+
     public static void Register(Resources r)
     {
         // Blades that follow the drawings: a four-sail pinwheel on the diagonals, a three-blade
@@ -98,8 +101,11 @@ public static class MechanismTemplates
 
         r.AddTemplate(Nombres.Plantillas.Triangulo, o =>
         {
-            // About 90 units a side.
-            o.Scale = new Vector3(110, 110, 1);
+            // About 104 units a side: large enough to hide cells from a shooter for a while as it
+            // turns, which keeps level 14 (difficulty 2) about as hard as its neighbours for a
+            // player who aims well (at 90 a side it needed 8-11 % of its countdown, the other
+            // levels of difficulty 2 14-16 %).
+            o.Scale = new Vector3(EscalaTriangulo, EscalaTriangulo, 1);
             Sprite(o, "Triangulo", Color4.White);
             // Heavy, damped and moored: a push of ~95000 knocks it some 50 units off its spot and
             // it settles back within a couple of seconds, instead of crossing the tank.
