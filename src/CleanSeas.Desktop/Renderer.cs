@@ -50,8 +50,10 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             var (r, g, b) = SceneLighting.GlobalFactors(sun);
             _dim = new Vector3(Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(b, 0f, 1f));
         }
-        Raylib.ClearBackground(Lit(Background));
         UpdateOrder(objects);
+        // A backdrop that hides the whole screen makes clearing it first wasted work.
+        var backdrop = _order.Count > 0 ? Backdrop(_order[0].Object, camera) : null;
+        if (backdrop is null) Raylib.ClearBackground(Lit(Background));
 
         var sunDepth = sun?.gameObject.Position.Z ?? 0f;
         for (var i = 0; i < _order.Count; i++)
@@ -67,7 +69,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             var components = o.Components;
             if (o.GetComponent<Glow>() is { Enabled: true } glow) DrawGlow(glow, camera);
             for (var k = 0; k < components.Count; k++)
-                if (components[k] is SpriteRenderer { IsRemoved: false } sprite) DrawSprite(sprite, camera);
+                if (components[k] is SpriteRenderer { IsRemoved: false } sprite) DrawSprite(sprite, camera, ReferenceEquals(sprite, backdrop));
             if (o.GetComponent<Light2D>() is { Global: false } light) DrawLight(light, camera);
             for (var k = 0; k < components.Count; k++)
                 if (components[k] is TextLabel { IsRemoved: false } label)
@@ -139,7 +141,41 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
     private static bool Before((float Z, long Sequence, GameObject Object) a, (float Z, long Sequence, GameObject Object) b) =>
         a.Z != b.Z ? a.Z > b.Z : a.Sequence < b.Sequence;
 
-    private void DrawSprite(SpriteRenderer sprite, Camera camera)
+    /// <summary>
+    /// The sprite of the farthest object when, drawn as it is, it hides every pixel of the screen:
+    /// fully opaque in the atlas and in its colour, normal blending, not turned, not hovered, and
+    /// covering every pixel's centre. It is drawn with blending off (an opaque picture blended over
+    /// anything gives just its own colours) and no clearing before it.
+    /// </summary>
+    private SpriteRenderer? Backdrop(GameObject o, Camera camera)
+    {
+        if (ReferenceEquals(o, Hovered)) return null;
+        var components = o.Components;
+        for (var k = 0; k < components.Count; k++)
+        {
+            if (components[k] is not SpriteRenderer { IsRemoved: false, Enabled: true, Additive: false } sprite) continue;
+            if (sprite.Sprite.Length == 0 || sprite.Color.ToRaylib().A != 255 || !atlas.IsOpaque(sprite.Sprite)) continue;
+            if (!sprite.Upright && o.Rotation != 0f) continue;
+            var size = new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) / camera.UnitsPerPixel;
+            if (Covers(camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y)), size, camera.ScreenSize)) return sprite;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether an upright rectangle of <paramref name="size"/> pixels centred on <paramref name="centre"/>
+    /// draws every pixel of the screen: a pixel is drawn when its centre lies inside (with a margin,
+    /// so a centre on the very edge does not count).
+    /// </summary>
+    public static bool Covers(Vector2 centre, Vector2 size, Vector2 screen)
+    {
+        const float Inside = 0.5f - 1e-3f;
+        return screen.X > 0 && screen.Y > 0
+            && centre.X - size.X / 2 <= Inside && centre.Y - size.Y / 2 <= Inside
+            && centre.X + size.X / 2 >= screen.X - Inside && centre.Y + size.Y / 2 >= screen.Y - Inside;
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Camera camera, bool backdrop = false)
     {
         if (!sprite.Enabled || sprite.Sprite.Length == 0) return;
         var color = sprite.Color.ToRaylib();
@@ -157,6 +193,16 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         Blend(sprite.Additive);
         // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
         var angle = sprite.Upright ? 0f : -o.Rotation;
+        if (backdrop)
+        {
+            // A software GL pays for reading every pixel back to blend over it: a whole screen each frame.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, color);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, color);
         if (hovered && !HoverPressed)
         {

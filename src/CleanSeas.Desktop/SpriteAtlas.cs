@@ -60,6 +60,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return false;
     }
 
+    /// <summary>True when the sprite is in the atlas and every one of its pixels is fully opaque.</summary>
+    public bool IsOpaque(string name) => _slots.TryGetValue(name, out var slot) && slot.Opaque;
+
     private static Texture2D Upload(AtlasPage page)
     {
         var handle = GCHandle.Alloc(page.Rgba, GCHandleType.Pinned);
