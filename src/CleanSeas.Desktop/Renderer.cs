@@ -195,12 +195,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var angle = sprite.Upright ? 0f : -o.Rotation;
         if (backdrop)
         {
-            // A software GL pays for reading every pixel back to blend over it: a whole screen each frame.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, color);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            DrawBackdrop(texture, source, new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y), color, camera);
             return;
         }
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, color);
@@ -210,6 +205,66 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             Blend(additive: true);
             Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, Lit(new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.3f))));
         }
+    }
+
+    /// <summary>What the backdrop's picture was scaled for: its pixels in the atlas, its place on a screen of a size.</summary>
+    private readonly record struct BackdropKey(int Atlas, uint Texture, Vector4 Source, Vector4 Place, int Width, int Height)
+    {
+        // Plain vectors: raylib's rectangle has no equality of its own, and the general one allocates.
+        public BackdropKey(int atlas, uint texture, Rectangle source, Rectangle place, int width, int height)
+            : this(atlas, texture, new Vector4(source.X, source.Y, source.Width, source.Height), new Vector4(place.X, place.Y, place.Width, place.Height), width, height) { }
+    }
+
+    // The backdrop scaled to the screen once, untinted: each frame copies it pixel for pixel.
+    private RenderTexture2D _backdrop;
+    private BackdropKey? _backdropKey;
+    private bool _backdropFailed;
+
+    /// <summary>
+    /// Draws the backdrop with blending off (an opaque picture blended over anything gives just its
+    /// own colours, and a software GL pays for reading every pixel back). Its scaled picture is kept
+    /// in a screen-sized texture, made again only when the screen, its place or the atlas changes,
+    /// and copied each frame one texel to a pixel with the frame's tint: the filtering is done once
+    /// instead of for every pixel of every frame. A display whose pixels are not the window's
+    /// points (a high-density screen) gets the picture drawn directly instead.
+    /// </summary>
+    private void DrawBackdrop(Texture2D texture, Rectangle source, Rectangle place, Color color, Camera camera)
+    {
+        int w = (int)camera.ScreenSize.X, h = (int)camera.ScreenSize.Y;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var key = new BackdropKey(atlas.Version, texture.Id, source, place, w, h);
+        var direct = _backdropFailed || Raylib.GetRenderWidth() != w || Raylib.GetRenderHeight() != h;
+        if (!direct && _backdropKey != key)
+        {
+            if (_backdrop.Texture.Width != w || _backdrop.Texture.Height != h)
+            {
+                UnloadBackdrop();
+                _backdrop = Raylib.LoadRenderTexture(w, h);
+                // Without render textures the picture is drawn directly, and no more is tried.
+                if (!Raylib.IsRenderTextureValid(_backdrop)) (_backdrop, _backdropFailed, direct) = (default, true, true);
+                else Raylib.SetTextureFilter(_backdrop.Texture, TextureFilter.Point);
+            }
+            if (!direct)
+            {
+                Raylib.BeginTextureMode(_backdrop);
+                Raylib.DrawTexturePro(texture, source, place, Vector2.Zero, 0f, Color.White);
+                Raylib.EndTextureMode();
+                _backdropKey = key;
+            }
+        }
+        if (direct) Raylib.DrawTexturePro(texture, source, place, Vector2.Zero, 0f, color);
+        // A render texture's rows run from the bottom: its source is turned over.
+        else Raylib.DrawTexturePro(_backdrop.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void UnloadBackdrop()
+    {
+        if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
+        _backdrop = default;
+        _backdropKey = null;
     }
 
     private void DrawGlow(Glow glow, Camera camera)
@@ -258,5 +313,9 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
     private static bool OnScreen(Vector2 at, float reach, Camera camera) =>
         at.X + reach >= 0 && at.Y + reach >= 0 && at.X - reach <= camera.ScreenSize.X && at.Y - reach <= camera.ScreenSize.Y;
 
-    public void Dispose() => atlas.Dispose();
+    public void Dispose()
+    {
+        UnloadBackdrop();
+        atlas.Dispose();
+    }
 }
