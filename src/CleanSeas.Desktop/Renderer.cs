@@ -12,7 +12,9 @@ namespace CleanSeas.Desktop;
 /// (see <see cref="SceneLighting"/>), so windows and their texts keep their own colours. A dimming
 /// light tints each lit colour (the clearing colour included) instead of multiplying the whole
 /// screen afterwards: blending is linear in the colours, so the picture is the same, and a
-/// software GL is spared filling the screen once more every frame.
+/// software GL is spared filling the screen once more every frame. For the same reason a backdrop
+/// that hides the whole screen (the level frame, the menu's seascape) is neither cleared under nor
+/// blended, and is filtered to the screen's size once rather than every frame.
 /// </summary>
 public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposable
 {
