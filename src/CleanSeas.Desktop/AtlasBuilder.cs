@@ -2,8 +2,11 @@ using CleanSeas.Engine;
 
 namespace CleanSeas.Desktop;
 
-/// <summary>Where a sprite sits in the atlas: its page and its pixel rectangle there.</summary>
-public readonly record struct AtlasSlot(int Page, int X, int Y, int Width, int Height);
+/// <summary>
+/// Where a sprite sits in the atlas: its page and its pixel rectangle there; <paramref name="Opaque"/>
+/// when every one of its pixels is fully opaque (drawn over anything, it hides it entirely).
+/// </summary>
+public readonly record struct AtlasSlot(int Page, int X, int Y, int Width, int Height, bool Opaque = false);
 
 /// <summary>One atlas page: straight RGBA pixels, rows from the top.</summary>
 public sealed record AtlasPage(int Width, int Height, byte[] Rgba);
@@ -45,7 +48,7 @@ public static class AtlasBuilder
                 heights.Add(0);
                 x = y = shelf = 0;
             }
-            slots[s.Name] = new AtlasSlot(page, x + Extrude, y + Extrude, s.Width, s.Height);
+            slots[s.Name] = new AtlasSlot(page, x + Extrude, y + Extrude, s.Width, s.Height, IsOpaque(s));
             x += w;
             shelf = Math.Max(shelf, h);
             heights[page] = Math.Max(heights[page], y + shelf);
@@ -53,6 +56,13 @@ public static class AtlasBuilder
         var pages = heights.Select(h => new AtlasPage(pageWidth, Math.Max(1, h), Blank(pageWidth, Math.Max(1, h)))).ToList();
         foreach (var s in list) Blit(s, slots[s.Name], pages[slots[s.Name].Page]);
         return (pages, slots);
+    }
+
+    private static bool IsOpaque(SpriteImage s)
+    {
+        for (var i = 3; i < s.Rgba.Length; i += 4)
+            if (s.Rgba[i] != 255) return false;
+        return s.Rgba.Length > 0;
     }
 
     private static byte[] Blank(int width, int height)

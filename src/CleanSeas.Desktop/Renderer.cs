@@ -12,7 +12,9 @@ namespace CleanSeas.Desktop;
 /// (see <see cref="SceneLighting"/>), so windows and their texts keep their own colours. A dimming
 /// light tints each lit colour (the clearing colour included) instead of multiplying the whole
 /// screen afterwards: blending is linear in the colours, so the picture is the same, and a
-/// software GL is spared filling the screen once more every frame.
+/// software GL is spared filling the screen once more every frame. For the same reason a backdrop
+/// that hides the whole screen (the level frame, the menu's seascape) is neither cleared under nor
+/// blended, and is filtered to the screen's size once rather than every frame.
 /// </summary>
 public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposable
 {
@@ -50,8 +52,10 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             var (r, g, b) = SceneLighting.GlobalFactors(sun);
             _dim = new Vector3(Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(b, 0f, 1f));
         }
-        Raylib.ClearBackground(Lit(Background));
         UpdateOrder(objects);
+        // A backdrop that hides the whole screen makes clearing it first wasted work.
+        var backdrop = _order.Count > 0 ? Backdrop(_order[0].Object, camera) : null;
+        if (backdrop is null) Raylib.ClearBackground(Lit(Background));
 
         var sunDepth = sun?.gameObject.Position.Z ?? 0f;
         for (var i = 0; i < _order.Count; i++)
@@ -67,7 +71,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             var components = o.Components;
             if (o.GetComponent<Glow>() is { Enabled: true } glow) DrawGlow(glow, camera);
             for (var k = 0; k < components.Count; k++)
-                if (components[k] is SpriteRenderer { IsRemoved: false } sprite) DrawSprite(sprite, camera);
+                if (components[k] is SpriteRenderer { IsRemoved: false } sprite) DrawSprite(sprite, camera, ReferenceEquals(sprite, backdrop));
             if (o.GetComponent<Light2D>() is { Global: false } light) DrawLight(light, camera);
             for (var k = 0; k < components.Count; k++)
                 if (components[k] is TextLabel { IsRemoved: false } label)
@@ -139,7 +143,41 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
     private static bool Before((float Z, long Sequence, GameObject Object) a, (float Z, long Sequence, GameObject Object) b) =>
         a.Z != b.Z ? a.Z > b.Z : a.Sequence < b.Sequence;
 
-    private void DrawSprite(SpriteRenderer sprite, Camera camera)
+    /// <summary>
+    /// The sprite of the farthest object when, drawn as it is, it hides every pixel of the screen:
+    /// fully opaque in the atlas and in its colour, normal blending, not turned, not hovered, and
+    /// covering every pixel's centre. It is drawn with blending off (an opaque picture blended over
+    /// anything gives just its own colours) and no clearing before it.
+    /// </summary>
+    private SpriteRenderer? Backdrop(GameObject o, Camera camera)
+    {
+        if (ReferenceEquals(o, Hovered)) return null;
+        var components = o.Components;
+        for (var k = 0; k < components.Count; k++)
+        {
+            if (components[k] is not SpriteRenderer { IsRemoved: false, Enabled: true, Additive: false } sprite) continue;
+            if (sprite.Sprite.Length == 0 || sprite.Color.ToRaylib().A != 255 || !atlas.IsOpaque(sprite.Sprite)) continue;
+            if (!sprite.Upright && o.Rotation != 0f) continue;
+            var size = new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) / camera.UnitsPerPixel;
+            if (Covers(camera.WorldToScreen(new Vector2(o.Position.X, o.Position.Y)), size, camera.ScreenSize)) return sprite;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether an upright rectangle of <paramref name="size"/> pixels centred on <paramref name="centre"/>
+    /// draws every pixel of the screen: a pixel is drawn when its centre lies inside (with a margin,
+    /// so a centre on the very edge does not count).
+    /// </summary>
+    public static bool Covers(Vector2 centre, Vector2 size, Vector2 screen)
+    {
+        const float Inside = 0.5f - 1e-3f;
+        return screen.X > 0 && screen.Y > 0
+            && centre.X - size.X / 2 <= Inside && centre.Y - size.Y / 2 <= Inside
+            && centre.X + size.X / 2 >= screen.X - Inside && centre.Y + size.Y / 2 >= screen.Y - Inside;
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Camera camera, bool backdrop = false)
     {
         if (!sprite.Enabled || sprite.Sprite.Length == 0) return;
         var color = sprite.Color.ToRaylib();
@@ -157,6 +195,11 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         Blend(sprite.Additive);
         // World angles run anticlockwise with y up; on screen y runs down, so raylib's angle is the opposite.
         var angle = sprite.Upright ? 0f : -o.Rotation;
+        if (backdrop)
+        {
+            DrawBackdrop(texture, source, new Rectangle(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y), color, camera);
+            return;
+        }
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, color);
         if (hovered && !HoverPressed)
         {
@@ -164,6 +207,66 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
             Blend(additive: true);
             Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, angle, Lit(new Color((byte)255, (byte)255, (byte)255, (byte)(color.A * 0.3f))));
         }
+    }
+
+    /// <summary>What the backdrop's picture was scaled for: its pixels in the atlas, its place on a screen of a size.</summary>
+    private readonly record struct BackdropKey(int Atlas, uint Texture, Vector4 Source, Vector4 Place, int Width, int Height)
+    {
+        // Plain vectors: raylib's rectangle has no equality of its own, and the general one allocates.
+        public BackdropKey(int atlas, uint texture, Rectangle source, Rectangle place, int width, int height)
+            : this(atlas, texture, new Vector4(source.X, source.Y, source.Width, source.Height), new Vector4(place.X, place.Y, place.Width, place.Height), width, height) { }
+    }
+
+    // The backdrop scaled to the screen once, untinted: each frame copies it pixel for pixel.
+    private RenderTexture2D _backdrop;
+    private BackdropKey? _backdropKey;
+    private bool _backdropFailed;
+
+    /// <summary>
+    /// Draws the backdrop with blending off (an opaque picture blended over anything gives just its
+    /// own colours, and a software GL pays for reading every pixel back). Its scaled picture is kept
+    /// in a screen-sized texture, made again only when the screen, its place or the atlas changes,
+    /// and copied each frame one texel to a pixel with the frame's tint: the filtering is done once
+    /// instead of for every pixel of every frame. A display whose pixels are not the window's
+    /// points (a high-density screen) gets the picture drawn directly instead.
+    /// </summary>
+    private void DrawBackdrop(Texture2D texture, Rectangle source, Rectangle place, Color color, Camera camera)
+    {
+        int w = (int)camera.ScreenSize.X, h = (int)camera.ScreenSize.Y;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var key = new BackdropKey(atlas.Version, texture.Id, source, place, w, h);
+        var direct = _backdropFailed || Raylib.GetRenderWidth() != w || Raylib.GetRenderHeight() != h;
+        if (!direct && _backdropKey != key)
+        {
+            if (_backdrop.Texture.Width != w || _backdrop.Texture.Height != h)
+            {
+                UnloadBackdrop();
+                _backdrop = Raylib.LoadRenderTexture(w, h);
+                // Without render textures the picture is drawn directly, and no more is tried.
+                if (!Raylib.IsRenderTextureValid(_backdrop)) (_backdrop, _backdropFailed, direct) = (default, true, true);
+                else Raylib.SetTextureFilter(_backdrop.Texture, TextureFilter.Point);
+            }
+            if (!direct)
+            {
+                Raylib.BeginTextureMode(_backdrop);
+                Raylib.DrawTexturePro(texture, source, place, Vector2.Zero, 0f, Color.White);
+                Raylib.EndTextureMode();
+                _backdropKey = key;
+            }
+        }
+        if (direct) Raylib.DrawTexturePro(texture, source, place, Vector2.Zero, 0f, color);
+        // A render texture's rows run from the bottom: its source is turned over.
+        else Raylib.DrawTexturePro(_backdrop.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void UnloadBackdrop()
+    {
+        if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
+        _backdrop = default;
+        _backdropKey = null;
     }
 
     private void DrawGlow(Glow glow, Camera camera)
@@ -212,5 +315,9 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
     private static bool OnScreen(Vector2 at, float reach, Camera camera) =>
         at.X + reach >= 0 && at.Y + reach >= 0 && at.X - reach <= camera.ScreenSize.X && at.Y - reach <= camera.ScreenSize.Y;
 
-    public void Dispose() => atlas.Dispose();
+    public void Dispose()
+    {
+        UnloadBackdrop();
+        atlas.Dispose();
+    }
 }

@@ -45,7 +45,11 @@ public sealed unsafe class SpriteAtlas : IDisposable
         foreach (var page in pages) _textures.Add(Upload(page));
         _slots = slots;
         _spriteCount = count;
+        Version++;
     }
+
+    /// <summary>Counts the uploads: a picture made from the atlas before a later one is stale.</summary>
+    public int Version { get; private set; }
 
     public bool TryGet(string name, out Texture2D texture, out Rectangle source)
     {
@@ -59,6 +63,9 @@ public sealed unsafe class SpriteAtlas : IDisposable
         source = default;
         return false;
     }
+
+    /// <summary>True when the sprite is in the atlas and every one of its pixels is fully opaque.</summary>
+    public bool IsOpaque(string name) => _slots.TryGetValue(name, out var slot) && slot.Opaque;
 
     private static Texture2D Upload(AtlasPage page)
     {

@@ -55,6 +55,20 @@ public sealed class AtlasBuilderTests
         Assert.Equal(new byte[] { 255, 255, 255, 0 }, Pixel(page, page.Width - 1, 0));
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(5, false)]
+    [InlineData(11, false)]
+    public void A_sprite_is_opaque_only_when_every_pixel_is(int translucent, bool opaque)
+    {
+        var sprite = Solid("tile", 4, 3, 10, 20, 30);
+        if (translucent >= 0) sprite.Rgba[translucent * 4 + 3] = 254;
+        var (_, slots) = AtlasBuilder.Build([sprite, Solid("other", 2, 2, 1, 2, 3)]);
+        Assert.Equal(opaque, slots["tile"].Opaque);
+        Assert.True(slots["other"].Opaque);
+    }
+
     [Fact]
     public void A_sprite_too_large_for_a_page_is_refused_by_name()
     {

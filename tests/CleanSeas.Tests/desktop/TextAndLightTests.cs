@@ -1,3 +1,4 @@
+using System.Numerics;
 using CleanSeas.Desktop;
 using CleanSeas.Engine;
 
@@ -55,4 +56,16 @@ public sealed class TextAndLightTests
         Assert.Equal((255, 128, 0, 255), (c.R, c.G, c.B, c.A));
         Assert.Equal(64, new Color4(1, 1, 1, 0.5f).ToRaylib(0.5f).A);
     }
+
+    // The level frame is 1500 × 844 units; the camera fits its height to a wide screen, its width to a narrow one.
+    [Theory]
+    [InlineData(1280, 720, 1279.62f, 720f, 0f, true)]
+    [InlineData(1920, 1080, 1919.43f, 1080f, 0f, true)]
+    [InlineData(1281, 720, 1279.62f, 720f, 0f, false)]
+    [InlineData(1024, 768, 1024f, 575.45f, 0f, false)]
+    [InlineData(1280, 720, 1280f, 720f, 0.6f, false)]
+    [InlineData(1280, 720, 1300f, 740f, 9f, true)]
+    [InlineData(0, 0, 10f, 10f, 0f, false)]
+    public void A_backdrop_hides_the_screen_only_when_it_reaches_every_pixel(int width, int height, float w, float h, float shift, bool covers) =>
+        Assert.Equal(covers, Renderer.Covers(new Vector2(width / 2f + shift, height / 2f), new Vector2(w, h), new Vector2(width, height)));
 }
