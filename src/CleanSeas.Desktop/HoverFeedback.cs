@@ -23,7 +23,7 @@ public static class HoverTarget
     // A part of a window (an untappable picture inside one, such as its panel) nearer than the target covers the point.
     private static bool Hidden(Game game, GameObject target, Vector2 world)
     {
-        var objects = game.Objects;
+        var objects = game.LiveObjects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];

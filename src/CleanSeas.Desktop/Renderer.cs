@@ -39,7 +39,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var camera = game.Camera;
 
         Light2D? sun = null;
-        var objects = game.Objects;
+        var objects = game.LiveObjects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
