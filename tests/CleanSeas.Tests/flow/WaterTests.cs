@@ -21,12 +21,7 @@ public class WaterTests
     [InlineData(false, 2)]
     public void A_cell_pressed_against_the_top_or_the_floor_is_hit_from_the_end_of_the_shooters_range(bool top, int tipo)
     {
-        var host = LevelPlay.Boot(1, 7);
-        var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
-        var registry = host.Get<CListaCelulas>(Nombres.Objetos.ListaCelulas);
-        controller.limpiarListas(); // no other cell, no current
-        host.RunFrames(2);
-        registry._bAbierta = true;
+        var (host, registry) = EmptyTank.Boot();
         var shooter = host.Get<CDisparo>(tipo == 1 ? Nombres.Objetos.FlechaIZ : Nombres.Objetos.FlechaDer);
         var loaded = shooter._bala!.GetComponent<CCelula>()?._iColor ?? 1; // a bomb destroys any colour
         var id = registry.crearCelula(1, tipo == 1 ? 150 : -150, top ? 250 : -320, loaded);

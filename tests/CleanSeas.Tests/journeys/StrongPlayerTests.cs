@@ -11,12 +11,7 @@ public class StrongPlayerTests
     [Fact]
     public void The_second_hand_does_not_fire_at_the_first_hands_shot_on_its_way_to_the_cell()
     {
-        var host = LevelPlay.Boot(1, 7);
-        var controller = host.Get<CControladorNiveles>(Nombres.Objetos.ControladorNiveles);
-        var registry = host.Get<CListaCelulas>(Nombres.Objetos.ListaCelulas);
-        controller.limpiarListas(); // no other cell, no current
-        host.RunFrames(2);
-        registry._bAbierta = true;
+        var (host, registry) = EmptyTank.Boot();
         // One cell near the right shooter, at the height both shooters stand at; both loaded with its colour.
         var left = host.Get<CDisparo>(Nombres.Objetos.FlechaIZ);
         var right = host.Get<CDisparo>(Nombres.Objetos.FlechaDer);
