@@ -23,8 +23,9 @@ public sealed partial class Game
     {
         var build = Resources.Template(path);
         var name = CloneName(path);
-        var o = Resources.ReusesCopiesOf(path) && ReusesCopies ? Revived(path, name, position) ?? CreateObject(name, position) : CreateObject(name, position);
-        if (Resources.ReusesCopiesOf(path)) o.ReusedTemplate = path;
+        var reused = Resources.ReusesCopiesOf(path);
+        var o = (reused && ReusesCopies ? Revived(path, name, position) : null) ?? CreateObject(name, position);
+        if (reused) o.ReusedTemplate = path;
         using (new CreationScope(this)) build(o);
         o.EndRevive();
         return o;
