@@ -260,10 +260,9 @@ public sealed partial class PhysicsWorld
 
     private void ApplyForces()
     {
-        // The most any dynamic body's step outruns half its own thickness (see SetContinuous).
-        var outrun = float.NegativeInfinity;
         _solids.Clear();
         _nonFinite.Clear();
+        _swept.Clear();
         for (var i = 0; i < _order.Count; i++)
         {
             var e = _order[i];
@@ -280,35 +279,92 @@ public sealed partial class PhysicsWorld
             rb.PendingForce = Vector2.Zero;
             if (f != Vector2.Zero) body.ApplyForce(ToMeters(f));
             if (e.ReachRadius <= 0) continue;
-            // The speed this step will reach, the force's share included.
+            // The speed this step will reach, the force's share included: how far the step
+            // outruns half the body's own thickness (see SetContinuous).
             var v = ToScene(body.LinearVelocity) + f * (FixedStep / MathF.Max(body.Mass, 1e-4f));
-            outrun = MathF.Max(outrun, v.Length() * FixedStep - 0.5f * e.InnerRadius);
+            var step = v.Length() * FixedStep;
+            _swept.Add((e, step, step - 0.5f * e.InnerRadius));
         }
-        SetContinuous(outrun);
+        SetContinuous();
     }
 
     private readonly List<BodyEntry> _solids = [];
+    private readonly List<(BodyEntry Entry, float Step, float Outrun)> _swept = [];
 
     /// <summary>
     /// Aether's time-of-impact pass sub-steps a body that would pass into a wall or a mover within
-    /// a step; it runs, and makes its arrays, for every body near one. A wall is left out of it
-    /// while nothing can cross it in a step: every dynamic body's step plus the wall's own
-    /// (a mover's fastest point) stays under half the way from touching it to the wall's middle,
-    /// (its inner radius + half the wall's thickness) ÷ 2. So shots keep it against every wall
-    /// they could pass, and slow cells and bubbles by thick walls do not pay for it.
+    /// a step; it runs, and makes its arrays, for every pair it is asked for. A body could cross a
+    /// wall in a step when its step outruns half its own thickness by a quarter of the wall's
+    /// thickness or more (touching to the wall's middle is its inner radius + half the wall's
+    /// thickness, and half of that is kept as the margin). So a body that could cross a wall or
+    /// mover within its reach this step is swept on its own against everything near it (a bullet,
+    /// in Aether's words), and no wall is swept against the bodies near it for that; a mover is,
+    /// while its own motion (its fastest point) added to another body's step could still take
+    /// that body to its middle. A shot is swept only while it flies by a wall it could pass, and
+    /// the slow cells and bubbles resting by the walls are never asked for.
     /// </summary>
-    private void SetContinuous(float outrun)
+    private void SetContinuous()
     {
+        var thinnest = float.PositiveInfinity;
+        for (var i = 0; i < _solids.Count; i++) thinnest = MathF.Min(thinnest, _solids[i].Thickness);
+        var outrun = float.NegativeInfinity;
+        for (var i = 0; i < _swept.Count; i++)
+        {
+            var (e, step, o) = _swept[i];
+            var bullet = o >= 0.25f * thinnest && CouldCross(e, step, o);
+            var body = e.Body!;
+            if (body.IsBullet != bullet) body.IsBullet = bullet;
+            if (!bullet) outrun = MathF.Max(outrun, o);
+        }
         for (var i = 0; i < _solids.Count; i++)
         {
             var w = _solids[i];
             var b = w.Body!;
-            var own = 0f;
+            var ignore = true;
             if (b.BodyType == BodyType.Kinematic)
-                own = (b.LinearVelocity.Length() + MathF.Abs(b.AngularVelocity) * w.ReachRadius / UnitsPerMeter) * UnitsPerMeter * FixedStep;
-            var ignore = own + outrun < 0.25f * w.Thickness;
+            {
+                var own = MoverStep(w);
+                if (own + outrun >= 0.25f * w.Thickness) ignore = !AnyCouldReach(w, own);
+            }
             if (b.IgnoreCCD != ignore) b.IgnoreCCD = ignore;
         }
+    }
+
+    /// <summary>How far a mover's fastest point goes in a step, in scene units.</summary>
+    private static float MoverStep(BodyEntry w)
+    {
+        var b = w.Body!;
+        return (b.LinearVelocity.Length() + MathF.Abs(b.AngularVelocity) * w.ReachRadius / UnitsPerMeter) * UnitsPerMeter * FixedStep;
+    }
+
+    /// <summary>Whether a body that is not a bullet could reach the middle of mover <paramref name="w"/> this step, its own motion <paramref name="own"/> added.</summary>
+    private bool AnyCouldReach(BodyEntry w, float own)
+    {
+        var at = w.Body!.Position;
+        for (var i = 0; i < _swept.Count; i++)
+        {
+            var (e, step, o) = _swept[i];
+            if (own + o < 0.25f * w.Thickness || e.Body!.IsBullet) continue;
+            var reach = w.ReachRadius + e.ReachRadius + step + own;
+            if (ToScene(e.Body.Position - at).LengthSquared() <= reach * reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a body's step of <paramref name="step"/> could take it across a wall or mover it may reach in that step.</summary>
+    private bool CouldCross(BodyEntry e, float step, float outrun)
+    {
+        var at = e.Body!.Position;
+        for (var i = 0; i < _solids.Count; i++)
+        {
+            var w = _solids[i];
+            if (outrun < 0.25f * w.Thickness) continue;
+            var own = w.Body!.BodyType == BodyType.Kinematic ? MoverStep(w) : 0f;
+            var reach = w.ReachRadius + e.ReachRadius + step + own;
+            var d = ToScene(at - w.Body.Position);
+            if (d.LengthSquared() <= reach * reach) return true;
+        }
+        return false;
     }
 
     /// <summary>
