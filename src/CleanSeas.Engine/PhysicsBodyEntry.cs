@@ -488,6 +488,7 @@ public sealed partial class PhysicsWorld
         if (Twin(j, target.gameObject) is { Joint: { } shared })
         {
             j.Joint = shared;
+            j.Listed = true;
             _joints.Add(j);
             return;
         }
@@ -495,6 +496,7 @@ public sealed partial class PhysicsWorld
         joint.Length = j.Distance / UnitsPerMeter;
         _world.Add(joint);
         j.Joint = joint;
+        j.Listed = true;
         _joints.Add(j);
     }
 
@@ -506,6 +508,9 @@ public sealed partial class PhysicsWorld
             KeepJoint(aj);
         }
         j.Joint = null;
+        // A joint that was never listed (the first connection of every new one) is not looked for.
+        if (!j.Listed) return;
+        j.Listed = false;
         _joints.Remove(j);
     }
 

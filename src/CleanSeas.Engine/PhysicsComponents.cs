@@ -420,6 +420,9 @@ public sealed class DistanceJoint2D : Component
     private RigidBody2D? _connected;
     [NotCopied] internal nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint? Joint;
 
+    /// <summary>Whether the physics layer lists this joint among its own.</summary>
+    [NotCopied] internal bool Listed;
+
     public RigidBody2D? ConnectedBody
     {
         get => _connected;

@@ -457,7 +457,11 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (j.Joint is null && (j.IsRemoved || j.gameObject == o)) continue;
+            if (j.Joint is null && (j.IsRemoved || j.gameObject == o))
+            {
+                j.Listed = false;
+                continue;
+            }
             _joints[kept++] = j;
         }
         _joints.RemoveRange(kept, _joints.Count - kept);
