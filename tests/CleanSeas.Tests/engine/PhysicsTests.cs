@@ -46,25 +46,35 @@ public class PhysicsTests
     }
 
     // A small ball thrown at a thin wall, with slow bodies resting by it (whose steps alone
-    // would let the wall out of the continuous-collision pass) and, in some cases, a thick wall.
+    // would let the wall out of the continuous-collision pass) and, in some cases, a thick wall;
+    // the thin wall may itself be moving slowly along its length, as the levels' moving walls do.
+    // The ball starts off the steps' grid, so that no step lands it inside the wall by chance.
     [Theory]
-    [InlineData(1500f, 10f, 6f)]
-    [InlineData(3000f, 10f, 6f)]
-    [InlineData(3000f, 4f, 10f)]
-    [InlineData(6000f, 60f, 4f)]
-    public void A_fast_small_body_does_not_pass_through_a_thin_wall(float speed, float thickness, float ballSize)
+    [InlineData(1500f, 10f, 6f, 0f)]
+    [InlineData(3000f, 10f, 6f, 0f)]
+    [InlineData(3000f, 4f, 10f, 0f)]
+    [InlineData(6000f, 60f, 4f, 0f)]
+    [InlineData(3000f, 10f, 6f, 120f)]
+    [InlineData(6000f, 4f, 4f, 120f)]
+    public void A_fast_small_body_does_not_pass_through_a_thin_wall(float speed, float thickness, float ballSize, float wallSpeed)
     {
         var host = EngineFixture.Host();
         var g = host.Game;
         var wall = g.CreateObject("Wall", new Vector3(0, 0, -20));
         wall.Scale = new Vector3(thickness, 400, 0);
+        if (wallSpeed != 0)
+        {
+            var moving = wall.AddComponent<RigidBody2D>();
+            moving.Kind = BodyKind.Kinematic;
+            moving.Velocity = new Vector2(0, wallSpeed);
+        }
         wall.AddComponent<BoxCollider2D>();
         var thick = g.CreateObject("Thick", new Vector3(0, -300, -20));
         thick.Scale = new Vector3(800, 60, 0);
         thick.AddComponent<BoxCollider2D>();
         EngineFixture.Ball(g, "Resting", new Vector2(-30, -250));
         host.RunFrames(30);
-        var ball = EngineFixture.Ball(g, "Ball", new Vector2(-300, 50), ballSize);
+        var ball = EngineFixture.Ball(g, "Ball", new Vector2(-317, 50), ballSize);
         ball.GetComponent<RigidBody2D>()!.Velocity = new Vector2(speed, 0);
         for (var frame = 0; frame < 40; frame++)
         {
