@@ -74,6 +74,12 @@ public sealed partial class PhysicsWorld
                 }
                 return;
             }
+            if (PoseOnly())
+            {
+                // Turned or moved, nothing else: the shapes, filters and settings stand as they are.
+                SyncPose(new Vector2(Obj.Position.X, Obj.Position.Y), Obj.Rotation * MathF.PI / 180f);
+                return;
+            }
             FullRefresh(w);
             _physicsVersion = Obj.PhysicsVersion;
             if (Rb is { } r) _applied = (r.LinearDamping, r.AngularDamping, r.FixedRotation, r.Mass);
@@ -98,11 +104,27 @@ public sealed partial class PhysicsWorld
             return Rb is not { } rb || _applied == (rb.LinearDamping, rb.AngularDamping, rb.FixedRotation, rb.Mass);
         }
 
+        /// <summary>
+        /// Only the object's pose changed since the last refresh: no component came or went, no
+        /// shape or filter changed, the scale is the one the shapes were made at, the body is not
+        /// marked and its settings are those applied last (a turning windmill, a moving wall).
+        /// </summary>
+        private bool PoseOnly()
+        {
+            if (Body is null || _dirty || Obj.PhysicsVersion != _physicsVersion) return false;
+            if (Obj.Scale.X != _signedScale.X || Obj.Scale.Y != _signedScale.Y) return false;
+            return Rb is not { } rb || _applied == (rb.LinearDamping, rb.AngularDamping, rb.FixedRotation, rb.Mass);
+        }
+
+        // The scale the signature was last worked out at.
+        private Vector2 _signedScale = new(float.NaN, float.NaN);
+
         private void FullRefresh(PhysicsWorld w)
         {
             var rb = Obj.GetComponent<RigidBody2D>();
             if (!ReferenceEquals(rb, Rb)) { Rb = rb; _dirty = true; if (rb is not null) rb.Entry = this; }
             var signature = Signature(out var solidCount, out var hasTrigger, out var categories);
+            _signedScale = new Vector2(Obj.Scale.X, Obj.Scale.Y);
             if (hasTrigger != HasTrigger) TriggerSlot = hasTrigger ? w.TakeTriggerNotes() : w.GiveBackTriggerNotes(TriggerSlot);
             CategoryBits = categories == 0 ? 1 : categories;
             var particle = rb is { Kind: BodyKind.Particle };
@@ -172,30 +194,36 @@ public sealed partial class PhysicsWorld
                 SetMass(rb.Mass);
             }
 
+            SyncPose(pos, rot);
+        }
+
+        /// <summary>Brings the body to its object's pose: a kinematic body by velocity, so that it pushes what is in its way.</summary>
+        private void SyncPose(Vector2 pos, float rot)
+        {
+            var body = Body!;
             if (Obj.TransformVersion != _syncedVersion)
             {
                 _syncedVersion = Obj.TransformVersion;
                 var target = ToMeters(pos);
-                if (Body.BodyType == BodyType.Kinematic && Body.Enabled && (pos - ToScene(Body.Position)).Length() < TeleportDistance)
+                if (body.BodyType == BodyType.Kinematic && body.Enabled && (pos - ToScene(body.Position)).Length() < TeleportDistance)
                 {
                     // Driven by velocity so that it reaches the scripted pose in one step and
                     // pushes the bodies in its way instead of jumping through them.
-                    Body.LinearVelocity = (target - Body.Position) / FixedStep;
-                    Body.AngularVelocity = (rot - Body.Rotation) / FixedStep;
-                    Body.Awake = true;
+                    body.LinearVelocity = (target - body.Position) / FixedStep;
+                    body.AngularVelocity = (rot - body.Rotation) / FixedStep;
+                    body.Awake = true;
                 }
                 else
                 {
-                    Body.SetTransform(target, rot);
-                    if (Body.BodyType == BodyType.Kinematic) { Body.LinearVelocity = AVec.Zero; Body.AngularVelocity = 0; }
+                    body.SetTransform(target, rot);
+                    if (body.BodyType == BodyType.Kinematic) { body.LinearVelocity = AVec.Zero; body.AngularVelocity = 0; }
                 }
             }
-            else if (Body.BodyType == BodyType.Kinematic)
+            else if (body.BodyType == BodyType.Kinematic)
             {
-                Body.LinearVelocity = AVec.Zero;
-                Body.AngularVelocity = 0;
+                body.LinearVelocity = AVec.Zero;
+                body.AngularVelocity = 0;
             }
-
         }
 
         // A kept body's old circle fixture, ready for this body's first circle (then let go of).
