@@ -191,6 +191,8 @@ public static class Nombres
         public const string ParedEsquinaInfDer = "ParedEsquinaInfDer";
         public const string ParedEsquinaSupIzq = "ParedEsquinaSupIzq";
         public const string ParedEsquinaSupDer = "ParedEsquinaSupDer";
+        public const string ParedBajaIzq = "ParedBajaIzq";
+        public const string ParedBajaDer = "ParedBajaDer";
         public const string VentanaFinal = "VentanaFinal";
         public const string BotonIrMenu = "BotonIrMenu";
         public const string Titulo = "Titulo";

@@ -31,6 +31,14 @@ internal sealed class ShotTrace
 
     private Vector2 _gravity;
     private float _left = -560, _right = 560, _bottom = -380, _top = 310;
+    private bool _leanLeft, _leanRight;
+
+    /// <summary>The side walls at height <paramref name="y"/>: their lower stretch leans in towards the floor.</summary>
+    private float Left(float y) => _left + (_leanLeft ? Lean(y) : 0);
+    private float Right(float y) => _right - (_leanRight ? Lean(y) : 0);
+
+    private static float Lean(float y) => LevelScene.InclinacionPared *
+        Math.Clamp((LevelScene.ArribaInclinacion - y) / (LevelScene.ArribaInclinacion - LevelScene.AguaAbajo), 0f, 1f);
 
     /// <summary>Longest flight followed, in seconds: a shot that has met nothing by then is lost in the tank.</summary>
     public const float MaxFlight = 1.4f;
@@ -71,6 +79,8 @@ internal sealed class ShotTrace
                 {
                     case "ParedIzquierda": _left = p.X + half.X; break;
                     case "ParedDerecha": _right = p.X - half.X; break;
+                    case Nombres.Objetos.ParedBajaIzq: _leanLeft = true; break;
+                    case Nombres.Objetos.ParedBajaDer: _leanRight = true; break;
                     case "ParedInferior": _bottom = p.Y + half.Y; break;
                     case "ParedSuperior": _top = p.Y - half.Y; break;
                 }
@@ -137,9 +147,9 @@ internal sealed class ShotTrace
                 v *= 1f / (1f + dt * c.Drag);
                 var next = p + v * dt;
                 // The tank's walls stop it along the side it meets.
-                if (next.X < _left + c.Radius || next.X > _right - c.Radius)
+                if (next.X < Left(next.Y) + c.Radius || next.X > Right(next.Y) - c.Radius)
                 {
-                    next.X = Math.Clamp(next.X, _left + c.Radius, _right - c.Radius);
+                    next.X = Math.Clamp(next.X, Left(next.Y) + c.Radius, Right(next.Y) - c.Radius);
                     v.X = 0;
                 }
                 if (next.Y < _bottom + c.Radius || next.Y > _top - c.Radius)
@@ -207,7 +217,10 @@ internal sealed class ShotTrace
             force = Vector2.Zero;
             var t = (k + 1) * dt;
 
-            if (next.X < _left + radius || next.X > _right - radius || next.Y < _bottom || next.Y > _top)
+            // A side wall stops the shot where it touches (the engine leaves it there or a step short).
+            if (next.X < Left(next.Y) + radius || next.X > Right(next.Y) - radius)
+                return new Hit(null, false, t, next with { X = Math.Clamp(next.X, Left(next.Y) + radius, Right(next.Y) - radius) }, passed, 1f, pickup);
+            if (next.Y < _bottom || next.Y > _top)
                 return new Hit(null, false, t, next, passed, 1f, pickup);
             foreach (var prize in _pickups)
             {

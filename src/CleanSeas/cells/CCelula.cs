@@ -28,8 +28,13 @@ public sealed partial class CCelula : Component
     /// <summary>The effects player on "Sonido".</summary>
     public CSonido? _sonido;
 
-    /// <summary>Water drag of a cell at rest in the tank (per second).</summary>
-    public const float DragAgua = 1.5f;
+    /// <summary>
+    /// Water drag of a cell at rest in the tank (per second). Low enough that a clump the lower side
+    /// walls lift out of the bottom band keeps going up and sinks back later, rather than hovering
+    /// at the band's edge (with the walls' lean, level 12's clumps stay pinned about a third as often
+    /// as at 1.5; lower still makes the currents too quick for levels 11 to 15 to keep their difficulty).
+    /// </summary>
+    public const float DragAgua = 1f;
 
     /// <summary>
     /// Drag of a shot in flight: low, so that a shot leaving its shooter at 1500 to 2000 units/s

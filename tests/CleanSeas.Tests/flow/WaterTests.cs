@@ -29,7 +29,7 @@ public class WaterTests
         // A current presses it on the wall for a while (off the springy wall, its bounces die down).
         for (var i = 0; i < 300; i++)
         {
-            cell.GetComponent<RigidBody2D>()!.AddForce(new Vector2(0, top ? 300 : -300));
+            cell.GetComponent<RigidBody2D>()!.AddForce(new Vector2(0, top ? 150 : -150));
             host.RunFrames(1);
         }
         Assert.InRange(cell.Position.Y, top ? 265 : -350, top ? 275 : -340);
@@ -49,12 +49,10 @@ public class WaterTests
         Assert.Equal(0, alone.OutOfReach);
     }
 
-    // Left out: level 12, where the cells may still gather into one clump in the bottom-left
-    // pocket, which the bottom band's 100000 holds against the wall out of the square's touch.
-    public static TheoryData<int> LivingLevels => [.. Enumerable.Range(1, 15).Where(l => l != 12)];
-
+    // Level 12 among them: its bottom band packs the cells into the pocket between the left wall
+    // and a square, where, on an upright wall, they rested in one clump out of the square's touch.
     [Theory]
-    [MemberData(nameof(LivingLevels))]
+    [MemberData(nameof(AllLevels))]
     public void Water_left_alone_for_a_minute_keeps_its_cells_moving(int level)
     {
         var alone = LevelPlay.Idle(level, 1000, 60);

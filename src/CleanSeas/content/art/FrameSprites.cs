@@ -30,7 +30,11 @@ internal static class FrameSprites
         Rays(c, 0, H, 91, 0.07f);
 
         // Corners rounded about as far as the slanted walls across them reach.
-        Sdf tank = Shape.Box(tx0, ty0, tx1 - tx0, ty1 - ty0, LevelScene.ChaflanAbajo * W / 1500f);
+        // The lower side walls lean in towards the floor.
+        float lean = LevelScene.InclinacionPared * W / 1500f, ty2 = Py(LevelScene.ArribaInclinacion);
+        Sdf tank = Shape.Subtract(Shape.Box(tx0, ty0, tx1 - tx0, ty1 - ty0, LevelScene.ChaflanAbajo * W / 1500f), Shape.Union(
+            Shape.Polygon([tx0 - 1, ty2, tx0, ty2, tx0 + lean, ty1 + 1, tx0 - 1, ty1 + 1]),
+            Shape.Polygon([tx1, ty2, tx1 + 1, ty2, tx1 + 1, ty1 + 1, tx1 - lean, ty1 + 1])));
         c.Fill(tank, new LinearPaint(0, ty0, 0, ty1, new Gradient(
             (0f, Col.Hex(0x4AB4E0, 0.55f)), (0.5f, Col.Hex(0x2486C0, 0.4f)), (1f, Col.Hex(0x0E5C94, 0.35f)))));
         // Caustics: the rippled light the surface throws on the top of the water, fading with depth.

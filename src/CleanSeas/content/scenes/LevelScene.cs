@@ -76,6 +76,16 @@ public static partial class LevelScene
     /// </summary>
     public const float ChaflanAbajo = 35f, ChaflanArriba = 30f;
 
+    /// <summary>
+    /// The lower side walls lean into the water: <see cref="InclinacionPared"/> units in at the floor,
+    /// none at y <see cref="ArribaInclinacion"/>, the top of the bottom band in levels 10 to 13. The
+    /// band's push of 100000 presses what it brings against a side wall; on an upright wall a clump
+    /// rests there on the floor for good (nothing else in those levels pushes up), while on the lean
+    /// a sliver of that push lifts it, many times its weight, and throws it up out of the band. The
+    /// lean stays clear of the shots and bombs waiting at the shooters (x ±535, down to y −330).
+    /// </summary>
+    public const float InclinacionPared = 6f, ArribaInclinacion = -140f;
+
     // Thick, so that a bubble born inside a wall (foam of a cell burst against it) is pushed back
     // into the water, the nearer side, and never out of the tank.
     private const float Grosor = 200f;
@@ -102,6 +112,17 @@ public static partial class LevelScene
         Chaflan(g, Nombres.Objetos.ParedEsquinaInfDer, new Vector2(AguaDerecha, AguaAbajo), new Vector2(-1, 1), ChaflanAbajo);
         Chaflan(g, Nombres.Objetos.ParedEsquinaSupIzq, new Vector2(AguaIzquierda, AguaArriba), new Vector2(1, -1), ChaflanArriba);
         Chaflan(g, Nombres.Objetos.ParedEsquinaSupDer, new Vector2(AguaDerecha, AguaArriba), new Vector2(-1, -1), ChaflanArriba);
+        Cara(g, Nombres.Objetos.ParedBajaIzq, new Vector2(AguaIzquierda + InclinacionPared, AguaAbajo), new Vector2(AguaIzquierda, ArribaInclinacion));
+        Cara(g, Nombres.Objetos.ParedBajaDer, new Vector2(AguaDerecha, ArribaInclinacion), new Vector2(AguaDerecha - InclinacionPared, AguaAbajo));
+    }
+
+    /// <summary>A wall whose face runs from <paramref name="desde"/> to <paramref name="hasta"/>, the water on its right-hand side.</summary>
+    private static void Cara(Game g, string name, Vector2 desde, Vector2 hasta)
+    {
+        var sentido = Vector2.Normalize(hasta - desde);
+        var normal = new Vector2(sentido.Y, -sentido.X);
+        var o = Pared(g, name, (desde + hasta) / 2 - normal * (Grosor / 2), new Vector2(Vector2.Distance(desde, hasta), Grosor));
+        o.Rotation = MathF.Atan2(sentido.Y, sentido.X) * 180f / MathF.PI;
     }
 
     /// <summary>A wall across the corner at <paramref name="esquina"/>, its face <paramref name="pierna"/> units along both walls; <paramref name="haciaAgua"/> points into the water.</summary>

@@ -48,7 +48,7 @@ public static class CellTemplates
         brillo.Upright = true;
         var rb = o.AddComponent<RigidBody2D>();
         rb.Mass = MasaCelula;
-        // A shade heavier than water: a cell that no current carries sinks slowly (about 5 units/s
+        // A shade heavier than water: a cell that no current carries sinks slowly (about 7 units/s
         // against the drag) until one does, instead of hanging still for good.
         rb.GravityScale = HundimientoCelula;
         rb.LinearDamping = CCelula.DragAgua;
