@@ -37,6 +37,9 @@ public sealed partial class PhysicsWorld
         /// <summary>The narrowest width across any of the solid shapes, in scene units.</summary>
         public float Thickness { get; private set; }
 
+        /// <summary>The body came into the world (or was switched on) since the last step: Aether finds its contacts only within the next.</summary>
+        public bool JustEntered { get; set; }
+
         /// <summary>What the solid colliders collide with, together (a particle bounces off these).</summary>
         public int CollidesWithBits { get; private set; }
 
@@ -157,6 +160,7 @@ public sealed partial class PhysicsWorld
             {
                 Body = CreateBody(w, pos, rot);
                 created = true;
+                JustEntered = true;
                 _syncedVersion = Obj.TransformVersion;
                 if (rb is not null)
                 {
@@ -181,6 +185,7 @@ public sealed partial class PhysicsWorld
                 if (Body.Enabled != enabled)
                 {
                     Body.Enabled = enabled;
+                    if (enabled) JustEntered = true;
                     // A re-enabled body finds its contacts in the next step only after a transform.
                     if (enabled) Body.SetTransform(ToMeters(pos), rot);
                 }

@@ -308,10 +308,18 @@ public sealed partial class PhysicsWorld
         var thinnest = float.PositiveInfinity;
         for (var i = 0; i < _solids.Count; i++) thinnest = MathF.Min(thinnest, _solids[i].Thickness);
         var outrun = float.NegativeInfinity;
+        var entering = float.NegativeInfinity;
         for (var i = 0; i < _swept.Count; i++)
         {
             var (e, step, o) = _swept[i];
-            var bullet = o >= 0.25f * thinnest && CouldCross(e, step, o);
+            var could = o >= 0.25f * thinnest && CouldCross(e, step, o);
+            // A body just come into the world has no contacts yet: swept on its own, it would be
+            // thrown out of whatever it was put into by the sweep's own stiff pass (a shot fired
+            // from where a wall's corner reaches into the shooter's mouth). Its first step is
+            // swept by the walls instead, as every step of every body once was.
+            var bullet = could && !e.JustEntered;
+            if (could && !bullet) entering = MathF.Max(entering, o);
+            e.JustEntered = false;
             var body = e.Body!;
             if (body.IsBullet != bullet) body.IsBullet = bullet;
             if (!bullet) outrun = MathF.Max(outrun, o);
@@ -321,11 +329,9 @@ public sealed partial class PhysicsWorld
             var w = _solids[i];
             var b = w.Body!;
             var ignore = true;
-            if (b.BodyType == BodyType.Kinematic)
-            {
-                var own = MoverStep(w);
-                if (own + outrun >= 0.25f * w.Thickness) ignore = !AnyCouldReach(w, own);
-            }
+            var own = b.BodyType == BodyType.Kinematic ? MoverStep(w) : 0f;
+            if (own + entering >= 0.25f * w.Thickness) ignore = false;
+            else if (own > 0 && own + outrun >= 0.25f * w.Thickness) ignore = !AnyCouldReach(w, own);
             if (b.IgnoreCCD != ignore) b.IgnoreCCD = ignore;
         }
     }
@@ -362,8 +368,20 @@ public sealed partial class PhysicsWorld
             var own = w.Body!.BodyType == BodyType.Kinematic ? MoverStep(w) : 0f;
             var reach = w.ReachRadius + e.ReachRadius + step + own;
             var d = ToScene(at - w.Body.Position);
-            if (d.LengthSquared() <= reach * reach) return true;
+            if (d.LengthSquared() <= reach * reach && !Touching(e.Body, w.Body)) return true;
         }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether two bodies touch now: the contact holds the one against the other, so it cannot pass
+    /// through it (a shot loaded where a wall's corner reaches is pushed out of it, as any body is,
+    /// not swept against everything round it).
+    /// </summary>
+    private static bool Touching(Body a, Body b)
+    {
+        for (var edge = a.ContactList; edge is not null; edge = edge.Next)
+            if (ReferenceEquals(edge.Other, b) && edge.Contact is { Enabled: true, IsTouching: true }) return true;
         return false;
     }
 
