@@ -301,7 +301,9 @@ public sealed partial class PhysicsWorld
     /// in Aether's words), and no wall is swept against the bodies near it for that; a mover is,
     /// while its own motion (its fastest point) added to another body's step could still take
     /// that body to its middle. A shot is swept only while it flies by a wall it could pass, and
-    /// the slow cells and bubbles resting by the walls are never asked for.
+    /// the slow cells and bubbles resting by the walls are never asked for. Two exceptions: a body
+    /// in its first step in the world is swept by the walls instead, and a body already touching a
+    /// wall is not swept on that wall's account.
     /// </summary>
     private void SetContinuous()
     {
@@ -312,7 +314,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _swept.Count; i++)
         {
             var (e, step, o) = _swept[i];
-            var could = o >= 0.25f * thinnest && CouldCross(e, step, o);
+            var could = CanCross(o, thinnest) && CouldCross(e, step, o);
             // A body just come into the world has no contacts yet: swept on its own, it would be
             // thrown out of whatever it was put into by the sweep's own stiff pass (a shot fired
             // from where a wall's corner reaches into the shooter's mouth). Its first step is
@@ -330,10 +332,20 @@ public sealed partial class PhysicsWorld
             var b = w.Body!;
             var ignore = true;
             var own = b.BodyType == BodyType.Kinematic ? MoverStep(w) : 0f;
-            if (own + entering >= 0.25f * w.Thickness) ignore = false;
-            else if (own > 0 && own + outrun >= 0.25f * w.Thickness) ignore = !AnyCouldReach(w, own);
+            if (CanCross(own + entering, w.Thickness)) ignore = false;
+            else if (own > 0 && CanCross(own + outrun, w.Thickness)) ignore = !AnyCouldReach(w, own);
             if (b.IgnoreCCD != ignore) b.IgnoreCCD = ignore;
         }
+    }
+
+    /// <summary>Whether a step that outruns half the body's thickness by <paramref name="outrun"/> could take it to the middle of a wall <paramref name="thickness"/> thick, with half the way kept as the margin.</summary>
+    private static bool CanCross(float outrun, float thickness) => outrun >= 0.25f * thickness;
+
+    /// <summary>Whether body <paramref name="e"/>, stepping <paramref name="step"/>, may meet solid <paramref name="w"/> (moving <paramref name="own"/> itself) this step: their bounding circles, grown by both steps, overlap.</summary>
+    private static bool WithinReach(BodyEntry e, float step, BodyEntry w, float own)
+    {
+        var reach = w.ReachRadius + e.ReachRadius + step + own;
+        return ToScene(e.Body!.Position - w.Body!.Position).LengthSquared() <= reach * reach;
     }
 
     /// <summary>How far a mover's fastest point goes in a step, in scene units.</summary>
@@ -346,13 +358,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a body that is not a bullet could reach the middle of mover <paramref name="w"/> this step, its own motion <paramref name="own"/> added.</summary>
     private bool AnyCouldReach(BodyEntry w, float own)
     {
-        var at = w.Body!.Position;
         for (var i = 0; i < _swept.Count; i++)
         {
             var (e, step, o) = _swept[i];
-            if (own + o < 0.25f * w.Thickness || e.Body!.IsBullet) continue;
-            var reach = w.ReachRadius + e.ReachRadius + step + own;
-            if (ToScene(e.Body.Position - at).LengthSquared() <= reach * reach) return true;
+            if (CanCross(own + o, w.Thickness) && !e.Body!.IsBullet && WithinReach(e, step, w, own)) return true;
         }
         return false;
     }
@@ -360,15 +369,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether a body's step of <paramref name="step"/> could take it across a wall or mover it may reach in that step.</summary>
     private bool CouldCross(BodyEntry e, float step, float outrun)
     {
-        var at = e.Body!.Position;
         for (var i = 0; i < _solids.Count; i++)
         {
             var w = _solids[i];
-            if (outrun < 0.25f * w.Thickness) continue;
+            if (!CanCross(outrun, w.Thickness)) continue;
             var own = w.Body!.BodyType == BodyType.Kinematic ? MoverStep(w) : 0f;
-            var reach = w.ReachRadius + e.ReachRadius + step + own;
-            var d = ToScene(at - w.Body.Position);
-            if (d.LengthSquared() <= reach * reach && !Touching(e.Body, w.Body)) return true;
+            if (WithinReach(e, step, w, own) && !Touching(e.Body!, w.Body)) return true;
         }
         return false;
     }
