@@ -13,7 +13,8 @@ public sealed partial class PhysicsWorld
 {
     internal sealed class BodyEntry(GameObject obj)
     {
-        public GameObject Obj { get; } = obj;
+        /// <summary>The object whose body this is; an entry let go with its object may serve another.</summary>
+        public GameObject Obj { get; private set; } = obj;
         public Body? Body;
         public RigidBody2D? Rb;
         private readonly List<(Collider2D Collider, Fixture Fixture)> _fixtures = [];
@@ -60,9 +61,19 @@ public sealed partial class PhysicsWorld
         /// <summary>Sets the entry of a destroyed object back to a new one's, for the object made again.</summary>
         public void Reset()
         {
+            var o = Obj;
             _fixtures.Clear();
             s_copyFields(s_fresh, this);
+            Obj = o;
         }
+
+        /// <summary>Sets the entry of a destroyed object back to a new one's, for another object.</summary>
+        public void Adopt(GameObject o)
+        {
+            Reset();
+            Obj = o;
+        }
+
 
         /// <summary>Brings the Aether body in line with the object: body, shapes, mass, pose, enabled.</summary>
         public void Refresh(PhysicsWorld w)

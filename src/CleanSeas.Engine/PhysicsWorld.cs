@@ -96,15 +96,41 @@ public sealed partial class PhysicsWorld
     {
         if (_entries.ContainsKey(o)) return;
         var e = o.SpareEntry;
-        if (e is null) e = new BodyEntry(o);
-        else
+        if (e is not null)
         {
             o.SpareEntry = null;
             e.Reset();
         }
+        else if (_spareEntries.Count > 0 && _spareEntries.Peek().FreedIn < _dispatchRounds)
+        {
+            e = _spareEntries.Dequeue().Entry;
+            e.Adopt(o);
+            EntriesTakenAgain++;
+        }
+        else e = new BodyEntry(o);
         _entries.Add(o, e);
         _order.Add(e);
     }
+
+    /// <summary>
+    /// Entries of destroyed objects that no copy of theirs will take again, kept for new objects
+    /// (a shot, the halves of a burst ball), with the count of finished contact dispatches when
+    /// each was let go: until the next one ends, an event of its last step may still name it.
+    /// </summary>
+    private readonly Queue<(BodyEntry Entry, long FreedIn)> _spareEntries = new();
+
+    /// <summary>Entries kept for new objects at most: a level being cleared lets many go at once.</summary>
+    private const int MaxSpareEntries = 256;
+
+    /// <summary>Whether entries of destroyed objects serve new ones (tests compare a play with and without).</summary>
+    internal bool ReusesEntries { get; set; } = true;
+
+    /// <summary>Entries of destroyed objects that served new ones so far (for tests).</summary>
+    internal int EntriesTakenAgain { get; private set; }
+
+    /// <summary>Contact dispatches finished so far (a dispatch that a hook starts inside another counts with it).</summary>
+    private long _dispatchRounds;
+    private int _dispatchDepth;
 
     /// <summary>Room for <paramref name="more"/> objects with bodies beside today's, made now instead of while a level plays.</summary>
     internal void Reserve(int more)
@@ -411,6 +437,19 @@ public sealed partial class PhysicsWorld
     /// <summary>Hands the recorded contact begin/end events to both objects' components, in order.</summary>
     internal void DispatchContacts()
     {
+        _dispatchDepth++;
+        try
+        {
+            DispatchPending();
+        }
+        finally
+        {
+            if (--_dispatchDepth == 0) _dispatchRounds++;
+        }
+    }
+
+    private void DispatchPending()
+    {
         while (_events.Count > 0)
         {
             // Lists from a small pool and one shared snapshot of components, used by ranges, so a
@@ -489,6 +528,14 @@ public sealed partial class PhysicsWorld
             _joints[kept++] = j;
         }
         _joints.RemoveRange(kept, _joints.Count - kept);
+        if (o.ReusedTemplate is null && ReusesEntries && _spareEntries.Count < MaxSpareEntries)
+        {
+            // The destroyed object's body component no longer leads to the entry either. The
+            // entry still names its object, for the contact events of its last step.
+            if (e.Rb is { } body && ReferenceEquals(body.Entry, e)) body.Entry = null;
+            e.Reset();
+            _spareEntries.Enqueue((e, _dispatchRounds));
+        }
     }
 
     private readonly List<nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint> _jointsGone = [];

@@ -197,15 +197,35 @@ public class ObjectReuseTests
         for (var i = 0; i < fresh.Length; i++) Assert.Equal(fresh[i], reused[i]);
     }
 
-    /// <summary>
-    /// Level 15 (two taps, winds, moving walls) played with shots for 40 s; every 30 frames a line
-    /// for each live object: its name, pose, velocity and components' fields, to the bit.
-    /// </summary>
-    private static string[] Play(bool reuse, out int made)
+    [Theory]
+    [InlineData(15)]
+    [InlineData(12)]
+    public void A_level_whose_new_bodies_take_the_entries_of_destroyed_ones_plays_exactly_as_with_new_ones(int level)
     {
-        var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("nivelActual", 15)), seed: 77);
+        // Shots, split balls and their halves are never made again as copies, but their physics
+        // entries serve the next new bodies; a contact that ended with a destroyed cell must still
+        // reach its survivors naming the dead cell, never the new one that took its entry.
+        var reused = Play(reuse: true, out _, level, entries: true);
+        var taken = s_entriesTaken;
+        var fresh = Play(reuse: true, out _, level, entries: false);
+        Assert.Equal(0, s_entriesTaken);
+        Assert.True(taken >= 5, $"only {taken} entries taken again");
+        Assert.Equal(fresh.Length, reused.Length);
+        for (var i = 0; i < fresh.Length; i++) Assert.Equal(fresh[i], reused[i]);
+    }
+
+    [ThreadStatic] private static int s_entriesTaken;
+
+    /// <summary>
+    /// Level 15 (two taps, winds, moving walls), or another, played with shots for 40 s; every 30
+    /// frames a line for each live object: its name, pose, velocity and components' fields, to the bit.
+    /// </summary>
+    private static string[] Play(bool reuse, out int made, int level = 15, bool entries = true)
+    {
+        var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("nivelActual", level)), seed: 77);
         var g = host.Game;
         g.ReusesCopies = reuse;
+        g.Physics.ReusesEntries = entries;
         host.RunFrames(2);
         host.Tap(Nombres.Objetos.BotonPlay);
         var shooters = new[] { host.Get<CDisparo>(Nombres.Objetos.FlechaIZ), host.Get<CDisparo>(Nombres.Objetos.FlechaDer) };
@@ -221,6 +241,7 @@ public class ObjectReuseTests
             // Read by the engine's own list: reading the public one would keep every copy from being made again.
             lines.AddRange(g.LiveObjects.Where(o => !o.IsDestroyRequested).Select(Line));
         }
+        s_entriesTaken = g.Physics.EntriesTakenAgain;
         return [.. lines];
     }
 
@@ -270,6 +291,37 @@ public class ObjectReuseTests
                     _ => "ref",
                 }).Append(';');
             }
+    }
+
+    [Fact]
+    public void A_body_made_while_a_destroyed_one_s_contacts_end_never_takes_its_place_in_them()
+    {
+        var host = EngineFixture.Host();
+        var g = host.Game;
+        var log = new List<string>();
+        // A survivor touching a cell; a second, far away, whose end makes a new body.
+        var survivor = EngineFixture.Ball(g, "Superviviente", new Vector2(0, 0));
+        var heard = survivor.AddComponent<Probe>();
+        heard.Log = log;
+        heard.Label = "Superviviente";
+        var cell = EngineFixture.Ball(g, "Celula", new Vector2(39, 0));
+        var maker = EngineFixture.Ball(g, "Hacedora", new Vector2(400, 0));
+        var probe = maker.AddComponent<Probe>();
+        probe.OnDestroy = _ => EngineFixture.Ball(g, "Nueva", new Vector2(-400, 0));
+        host.RunFrames(3);
+        Assert.Contains("Superviviente:begin:Celula", log);
+        // Gone in this order in one frame: the cell's body leaves first, then the maker's hook
+        // makes a body before the survivor hears that its contact ended.
+        g.Destroy(cell);
+        g.Destroy(maker);
+        host.RunFrames(2);
+        Assert.Contains("Superviviente:end:Celula", log);
+        Assert.DoesNotContain(log, l => l.Contains("Nueva", StringComparison.Ordinal));
+        // The entry is taken again once those contacts have been heard.
+        var before = g.Physics.EntriesTakenAgain;
+        EngineFixture.Ball(g, "Otra", new Vector2(-400, 200));
+        host.RunFrames(1);
+        Assert.Equal(before + 1, g.Physics.EntriesTakenAgain);
     }
 
     [Fact]
