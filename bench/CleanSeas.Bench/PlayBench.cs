@@ -161,8 +161,13 @@ internal static class PlayBench
         // The first two seconds of play are the level's own making (the layout, the first loads).
         const int settled = 120;
         var frames = 0;
+        // The headless host records every sound played, for the tests to read; that list's growth
+        // is the recorder's, not the game's (the desktop plays them and keeps nothing), so it is
+        // emptied between frames and keeps the room it has.
+        var recorded = (host.Game.Audio as RecordingAudio)?.Played;
         void Frame()
         {
+            recorded?.Clear();
             hookTicks = 0;
             hookBytes = 0;
             SteadyFrame = frames >= settled;

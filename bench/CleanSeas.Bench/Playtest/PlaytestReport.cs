@@ -35,12 +35,12 @@ internal static class PlaytestReport
                     aloneOnly = true;
                     break;
                 case "--where" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w):
-                    return Where(w, idleSeconds);
+                    return Where(w, i + 2 < args.Length && int.TryParse(args[i + 2], out var seed) ? seed : 1000, idleSeconds);
                 case "playtest":
                     break;
                 default:
                     Console.Error.WriteLine($"playtest: unknown or bad option '{args[i]}'");
-                    Console.Error.WriteLine("usage: playtest [--seeds N] [--levels A-B] [--idle SECONDS] [--alone] | playtest --where LEVEL");
+                    Console.Error.WriteLine("usage: playtest [--seeds N] [--levels A-B] [--idle SECONDS] [--alone] | playtest --where LEVEL [SEED]");
                     return 2;
             }
         }
@@ -89,7 +89,7 @@ internal static class PlaytestReport
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) },
             j => results.Add(LevelPlay.Idle(j.Level, j.Seed, seconds)));
         Console.WriteLine($"CleanSeas playtest: levels {levels[0]}-{levels[^1]} left alone for {seconds:0} s, {Math.Max(1, seeds)} seeds from 1000");
-        Console.WriteLine("| level | seeds failing (still > 25 % or a pin > 15 s) | still after the minute, per seed | longest pin (s), per seed | ball travel in 3 s (min) |");
+        Console.WriteLine("| level | seeds failing (still > 25 % or a pin > 15 s) | still after the minute, per seed | longest pin (s), per seed | ball travel in 3 s (min; balls under 100 of all) |");
         Console.WriteLine("|---|---|---|---|---|");
         foreach (var level in levels)
         {
@@ -97,21 +97,21 @@ internal static class PlaytestReport
             var failing = runs.Count(r => r.Still > 0.25 || r.LongestPin > 15);
             var travel = runs.SelectMany(r => r.BallTravel).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level} | {failing}/{runs.Count} | {string.Join(" ", runs.Select(r => (100 * r.Still).ToString("0", CultureInfo.InvariantCulture)))} | {string.Join(" ", runs.Select(r => r.LongestPin.ToString("0", CultureInfo.InvariantCulture)))} | {(travel.Count == 0 ? "–" : travel.Min().ToString("0", CultureInfo.InvariantCulture))} |"));
+                $"| {level} | {failing}/{runs.Count} | {string.Join(" ", runs.Select(r => (100 * r.Still).ToString("0", CultureInfo.InvariantCulture)))} | {string.Join(" ", runs.Select(r => r.LongestPin.ToString("0", CultureInfo.InvariantCulture)))} | {(travel.Count == 0 ? "–" : $"{travel.Min():0}; {travel.Count(t => t < 100)} of {travel.Count}")} |"));
         }
         return 0;
     }
 
     /// <summary>Leaves a level alone and prints where its cells are, and which of them have not moved.</summary>
-    private static int Where(int level, double seconds)
+    private static int Where(int level, int seed, double seconds)
     {
-        var host = LevelPlay.Boot(level, 1000);
+        var host = LevelPlay.Boot(level, seed);
         var registry = host.Get<Cells.CListaCelulas>(Nombres.Objetos.ListaCelulas);
         var before = new Dictionary<Engine.GameObject, System.Numerics.Vector2>(ReferenceEqualityComparer.Instance);
         host.RunSeconds(seconds - 10);
         foreach (var o in registry._lista.Values) before[o] = new(o.Position.X, o.Position.Y);
         host.RunSeconds(10);
-        Console.WriteLine($"level {level} after {seconds:0} s alone: cell, type, position, distance moved in the last 10 s");
+        Console.WriteLine($"level {level}, seed {seed}, after {seconds:0} s alone: cell, type, position, distance moved in the last 10 s");
         foreach (var o in registry._lista.Values)
         {
             var p = new System.Numerics.Vector2(o.Position.X, o.Position.Y);
