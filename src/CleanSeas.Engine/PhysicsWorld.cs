@@ -40,9 +40,12 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly Dictionary<GameObject, BodyEntry> _entries = [];
     private readonly List<BodyEntry> _order = [];
-    private readonly List<ContactEvent> _events = [];
+    // Room from the start for the contacts of a busy step (a clump burst or a tank cleared ends
+    // hundreds at once): grown while a level plays, these would allocate anew each time.
+    private readonly List<ContactEvent> _events = new(ContactRoom);
+    private const int ContactRoom = 512;
     private readonly List<DistanceJoint2D> _joints = [];
-    private readonly HashSet<(BodyEntry, BodyEntry, bool)> _seen = [];
+    private readonly HashSet<(BodyEntry, BodyEntry, bool)> _seen = new(ContactRoom);
     private double _accumulator;
 
     internal PhysicsWorld(Game game)
@@ -454,7 +457,7 @@ public sealed partial class PhysicsWorld
         {
             // Lists from a small pool and one shared snapshot of components, used by ranges, so a
             // dispatch allocates nothing and stays sound if a hook leads to another dispatch.
-            var batch = _batches.Count > 0 ? _batches.Pop() : [];
+            var batch = _batches.Count > 0 ? _batches.Pop() : new List<ContactEvent>(Math.Max(ContactRoom, _events.Count));
             batch.AddRange(_events);
             _events.Clear();
             _seen.Clear();
