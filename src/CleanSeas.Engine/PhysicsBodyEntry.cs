@@ -67,13 +67,8 @@ public sealed partial class PhysicsWorld
             Obj = o;
         }
 
-        /// <summary>Sets the entry of a destroyed object back to a new one's, for another object.</summary>
-        public void Adopt(GameObject o)
-        {
-            Reset();
-            Obj = o;
-        }
-
+        /// <summary>An entry set back to a new one's when its object was destroyed now serves another object.</summary>
+        public void Adopt(GameObject o) => Obj = o;
 
         /// <summary>Brings the Aether body in line with the object: body, shapes, mass, pose, enabled.</summary>
         public void Refresh(PhysicsWorld w)

@@ -493,12 +493,11 @@ public sealed partial class PhysicsWorld
         if (!_entries.Remove(o, out var e)) return;
         _order.Remove(e);
         e.TriggerSlot = GiveBackTriggerNotes(e.TriggerSlot);
-        if (o.ReusedTemplate is not null)
-        {
-            // Kept for the object's next life; the old body component no longer leads to it.
-            o.SpareEntry = e;
-            if (e.Rb is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
-        }
+        // Kept for the object's next life, or for a new object's body once the contacts that name
+        // it have been heard; either way the old body component no longer leads to it.
+        var forNewObject = o.ReusedTemplate is null && ReusesEntries && _spareEntries.Count < MaxSpareEntries;
+        if (o.ReusedTemplate is not null) o.SpareEntry = e;
+        if ((o.ReusedTemplate is not null || forNewObject) && e.Rb is { } rb && ReferenceEquals(rb.Entry, e)) rb.Entry = null;
         if (e.Body is not null)
         {
             foreach (var j in _joints)
@@ -531,11 +530,9 @@ public sealed partial class PhysicsWorld
             _joints[kept++] = j;
         }
         _joints.RemoveRange(kept, _joints.Count - kept);
-        if (o.ReusedTemplate is null && ReusesEntries && _spareEntries.Count < MaxSpareEntries)
+        if (forNewObject)
         {
-            // The destroyed object's body component no longer leads to the entry either. The
-            // entry still names its object, for the contact events of its last step.
-            if (e.Rb is { } body && ReferenceEquals(body.Entry, e)) body.Entry = null;
+            // Set back to a new entry now; it still names its object, for the contact events of its last step.
             e.Reset();
             _spareEntries.Enqueue((e, _dispatchRounds));
         }

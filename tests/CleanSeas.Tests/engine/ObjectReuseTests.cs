@@ -189,8 +189,8 @@ public class ObjectReuseTests
     [Fact]
     public void A_level_played_with_copies_made_again_plays_exactly_as_with_new_ones()
     {
-        var reused = Play(reuse: true, out var made);
-        var fresh = Play(reuse: false, out var none);
+        var reused = Play(reuse: true, out var made, out _);
+        var fresh = Play(reuse: false, out var none, out _);
         Assert.Equal(0, none);
         Assert.True(made > 300, $"only {made} copies made again");
         Assert.Equal(fresh.Length, reused.Length);
@@ -205,22 +205,19 @@ public class ObjectReuseTests
         // Shots, split balls and their halves are never made again as copies, but their physics
         // entries serve the next new bodies; a contact that ended with a destroyed cell must still
         // reach its survivors naming the dead cell, never the new one that took its entry.
-        var reused = Play(reuse: true, out _, level, entries: true);
-        var taken = s_entriesTaken;
-        var fresh = Play(reuse: true, out _, level, entries: false);
-        Assert.Equal(0, s_entriesTaken);
+        var reused = Play(reuse: true, out _, out var taken, level, entries: true);
+        var fresh = Play(reuse: true, out _, out var none, level, entries: false);
+        Assert.Equal(0, none);
         Assert.True(taken >= 5, $"only {taken} entries taken again");
         Assert.Equal(fresh.Length, reused.Length);
         for (var i = 0; i < fresh.Length; i++) Assert.Equal(fresh[i], reused[i]);
     }
 
-    [ThreadStatic] private static int s_entriesTaken;
-
     /// <summary>
     /// Level 15 (two taps, winds, moving walls), or another, played with shots for 40 s; every 30
     /// frames a line for each live object: its name, pose, velocity and components' fields, to the bit.
     /// </summary>
-    private static string[] Play(bool reuse, out int made, int level = 15, bool entries = true)
+    private static string[] Play(bool reuse, out int made, out int entriesTaken, int level = 15, bool entries = true)
     {
         var host = GameFixture.Boot(Nombres.Escenas.Nivel, GameFixture.Saved(("nivelActual", level)), seed: 77);
         var g = host.Game;
@@ -241,7 +238,7 @@ public class ObjectReuseTests
             // Read by the engine's own list: reading the public one would keep every copy from being made again.
             lines.AddRange(g.LiveObjects.Where(o => !o.IsDestroyRequested).Select(Line));
         }
-        s_entriesTaken = g.Physics.EntriesTakenAgain;
+        entriesTaken = g.Physics.EntriesTakenAgain;
         return [.. lines];
     }
 
