@@ -533,6 +533,8 @@ public sealed partial class PhysicsWorld
         }
         var joint = TakeJoint(a.Body, b.Body);
         joint.Length = j.Distance / UnitsPerMeter;
+        joint.Frequency = j.Frequency;
+        joint.DampingRatio = j.DampingRatio;
         _world.Add(joint);
         j.Joint = joint;
         j.Listed = true;
@@ -560,7 +562,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
             if (components[i] is DistanceJoint2D t && !t.IsRemoved && t.Joint is { World: not null }
                 && t.ConnectedBody is { } c && ReferenceEquals(c.gameObject, j.gameObject)
-                && MathF.Abs(t.Distance - j.Distance) < 1e-3f)
+                && MathF.Abs(t.Distance - j.Distance) < 1e-3f && t.Frequency == j.Frequency && t.DampingRatio == j.DampingRatio)
                 return t;
         return null;
     }

@@ -436,6 +436,21 @@ public sealed class DistanceJoint2D : Component
     /// <summary>Rest length in scene units (set when connected).</summary>
     public float Distance { get; internal set; }
 
+    /// <summary>
+    /// How fast the link springs back to its length, in hertz; 0 makes it rigid. Links are stiff
+    /// springs by default, heavily damped, so a linked pair looks rigid: a knot of rigid links that
+    /// can't all hold (a clump crushed by a moving wall links across itself) makes the solver store
+    /// pushes that grow every step until they overflow, while springs give way and settle. Read
+    /// when the joint connects.
+    /// </summary>
+    public float Frequency { get; set; } = DefaultFrequency;
+
+    /// <summary>Damping of the spring: 1 settles without overshoot, more settles slower without it.</summary>
+    public float DampingRatio { get; set; } = DefaultDampingRatio;
+
+    public const float DefaultFrequency = 15f;
+    public const float DefaultDampingRatio = 1.4f;
+
     /// <summary>The connected body has been destroyed (or was never set).</summary>
     public bool ConnectedBodyGone => _connected is null || _connected.IsRemoved || _connected.gameObject.IsDestroyed;
 

@@ -11,12 +11,12 @@ public class CoincidentBodyTests
     private static bool Finite(GameObject o) => float.IsFinite(o.Position.X) && float.IsFinite(o.Position.Y) && float.IsFinite(o.Rotation);
 
     [Theory]
-    // two shots fired from one point in one frame, clinging to each other
-    [InlineData(500f, 500f, true, 40f)]
+    // two shots fired from one point in one frame, clinging to each other (their link is a stiff spring)
+    [InlineData(500f, 500f, true, 39.5f)]
     // the same two shots, not joined: their contact must push them apart
     [InlineData(500f, 500f, false, 39f)]
     // a shot born inside a resting cell, clinging
-    [InlineData(800f, 0f, true, 40f)]
+    [InlineData(800f, 0f, true, 39.5f)]
     // two resting bodies dropped onto one point
     [InlineData(0f, 0f, false, 39f)]
     public void Two_bodies_on_one_point_part_to_touching_distance(float speedA, float speedB, bool joined, float minimumGap)
