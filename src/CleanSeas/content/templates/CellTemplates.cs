@@ -34,9 +34,9 @@ public static class CellTemplates
     }
 
     /// <summary>
-    /// A floating cell: sinking very slowly, damped like a body in water, turning slowly. Joints between
-    /// touching cells are rigid, and joined cells stop colliding, so clusters hold still instead
-    /// of jittering against their own links.
+    /// A floating cell: sinking very slowly, damped like a body in water, turning slowly. Links between
+    /// touching cells are stiff, heavily damped springs, and linked cells stop colliding, so clusters
+    /// hold together instead of jittering against their own links.
     /// </summary>
     private static void Celula(GameObject o)
     {
