@@ -68,6 +68,7 @@ public sealed partial class Game
             o.BuildAhead(build);
             // A build that makes other objects or components would make them in the scene.
             if (_sequence != sequence) throw new InvalidOperationException($"'{path}' makes more than its own object: it cannot be prepared ahead");
+            Physics.MakeEntryAhead(o);
             waiting.Enqueue(o);
         }
         // Room for twice as many more live objects (what the level itself makes comes on top),

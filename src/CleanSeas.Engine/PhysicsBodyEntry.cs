@@ -11,13 +11,13 @@ namespace CleanSeas.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    internal sealed class BodyEntry(GameObject obj)
+    internal sealed class BodyEntry(GameObject obj, int shapes = 0)
     {
         /// <summary>The object whose body this is; an entry let go with its object may serve another.</summary>
         public GameObject Obj { get; private set; } = obj;
         public Body? Body;
         public RigidBody2D? Rb;
-        private readonly List<(Collider2D Collider, Fixture Fixture)> _fixtures = [];
+        private readonly List<(Collider2D Collider, Fixture Fixture)> _fixtures = new(shapes);
         private int _syncedVersion = int.MinValue;
         private long _signature = long.MinValue;
         private bool _dirty = true;

@@ -136,6 +136,23 @@ public sealed partial class PhysicsWorld
     private int _dispatchDepth;
 
     /// <summary>Room for <paramref name="more"/> objects with bodies beside today's, made now instead of while a level plays.</summary>
+    /// <summary>
+    /// A copy built ahead of need gets its body entry now, with room for its colliders, so that its
+    /// first life in the scene finds one waiting as its later lives do.
+    /// </summary>
+    internal void MakeEntryAhead(GameObject o)
+    {
+        if (o.SpareEntry is not null) return;
+        var shapes = 0;
+        var physical = false;
+        foreach (var c in o.ComponentList)
+        {
+            if (c is Collider2D) shapes++;
+            physical |= c is Collider2D or RigidBody2D or PointEffector2D;
+        }
+        if (physical) o.SpareEntry = new BodyEntry(o, shapes);
+    }
+
     internal void Reserve(int more)
     {
         _entries.EnsureCapacity(_entries.Count + more);
