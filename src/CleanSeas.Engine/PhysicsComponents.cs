@@ -413,7 +413,8 @@ public sealed class PolygonCollider2D : Collider2D
 /// A distance joint from this object's body to <see cref="ConnectedBody"/>, made at run time. Its
 /// rest length is the distance between the two bodies when it is connected, but never less than
 /// their touching distance (the sum of their circle radii), so a fast body that is reported deep
-/// inside another is eased back out instead of staying embedded. Rigid; joined bodies stop colliding.
+/// inside another is eased back out instead of staying embedded. A stiff spring (see
+/// <see cref="Frequency"/>); joined bodies stop colliding.
 /// </summary>
 public sealed class DistanceJoint2D : Component
 {
