@@ -135,7 +135,6 @@ public sealed partial class PhysicsWorld
     private long _dispatchRounds;
     private int _dispatchDepth;
 
-    /// <summary>Room for <paramref name="more"/> objects with bodies beside today's, made now instead of while a level plays.</summary>
     /// <summary>
     /// A copy built ahead of need gets its body entry now, with room for its colliders, so that its
     /// first life in the scene finds one waiting as its later lives do.
@@ -153,6 +152,7 @@ public sealed partial class PhysicsWorld
         if (physical) o.SpareEntry = new BodyEntry(o, shapes);
     }
 
+    /// <summary>Room for <paramref name="more"/> objects with bodies beside today's, made now instead of while a level plays.</summary>
     internal void Reserve(int more)
     {
         _entries.EnsureCapacity(_entries.Count + more);
