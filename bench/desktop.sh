@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # The desktop's frame times under a virtual X display (software GL): level 15 and the help level at
 # 1280x720 and 1920x1080, borderless full screen, uncapped, the whole loop with the buffer swap.
-# Usage: bench/desktop.sh [display number] [frames] [game binary]  (defaults :200, 3000 frames, this tree's
-# Release build, built first; give another build's binary to compare two builds on one machine in one sitting)
+# Usage: bench/desktop.sh [display number] [frames] [game binary]  (defaults :200, 3000 frames, and the
+# game as players get it: this tree published self-contained and compiled ahead of time, as
+# packaging/release.sh makes it. Give another binary to compare two builds on one machine in one
+# sitting, such as the developer build src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 DISPLAY_NUMBER=${1:-200}
@@ -17,8 +19,12 @@ cleanup() {
 trap cleanup EXIT
 
 if [ -z "$BIN" ]; then
-    BIN=src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop
-    dotnet build src/CleanSeas.Desktop -c Release -nologo -v quiet >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
+    dotnet publish src/CleanSeas.Desktop -c Release -r linux-x64 --self-contained -nologo -v quiet \
+        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none \
+        -o "$TMP/game" >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
+    mkdir -p "$TMP/game/fonts"
+    cp assets/fonts/Comfortaa-Bold.ttf assets/fonts/OFL.txt "$TMP/game/fonts/"
+    BIN=$TMP/game/CleanSeas.Desktop
 fi
 
 echo "| case | size | start-up (process start → first frame) | whole loop p50 | p99 | B/frame | gen0/1/2 |"
@@ -34,6 +40,11 @@ for size in 1280x720 1920x1080; do
             --frame-stats --frames "$FRAMES" --screenshot "$TMP/last.png" 2>"$TMP/err.txt" >/dev/null || true
         first=$(grep -o 'first frame at [0-9]* ms' "$TMP/err.txt" | grep -o '[0-9]*' || echo "?")
         stats=$(grep 'whole loop' "$TMP/err.txt" || true)
+        if [ -z "$stats" ]; then
+            # A run that printed no frame times is shown with what it said, and the table goes on.
+            echo "| $case | $size | no frame times: $(head -c 300 "$TMP/err.txt" | tr '\n|' '  ') | | | | |"
+            continue
+        fi
         p50=$(echo "$stats" | grep -o 'p50 [0-9.]* ms' | cut -d' ' -f2)
         p99=$(echo "$stats" | grep -o 'p99 [0-9.]* ms' | cut -d' ' -f2)
         bytes=$(echo "$stats" | grep -o '[0-9]* B per frame' | cut -d' ' -f1)
@@ -50,6 +61,8 @@ XVFB_PID=$!
 sleep 1
 echo '{"musica": 0, "sonido": 0}' >"$TMP/settings.json"
 for i in 1 2 3 4 5; do
-    DISPLAY=":$DISPLAY_NUMBER" "$BIN" --settings "$TMP/settings.json" --frame-stats --frames 20 --screenshot "$TMP/menu.png" 2>"$TMP/err.txt" >/dev/null || true
-    grep 'start-up' "$TMP/err.txt" | sed 's/^/main menu: /'
+    status=0
+    DISPLAY=":$DISPLAY_NUMBER" "$BIN" --settings "$TMP/settings.json" --frame-stats --frames 20 --screenshot "$TMP/menu.png" 2>"$TMP/err.txt" >/dev/null || status=$?
+    grep 'start-up' "$TMP/err.txt" | sed 's/^/main menu: /' ||
+        echo "main menu: start $i printed no start-up (exit $status): $(head -c 300 "$TMP/err.txt" | tr '\n' ' ')"
 done
