@@ -13,9 +13,13 @@ public sealed class CLanzaBolas : Component
 
     /// <summary>
     /// Mass of a ball while it flies: a throw of 900 for one step sends a ball of this mass off at
-    /// about 250 units/s, so it clears the launcher and reaches the currents.
+    /// about 750 units/s, so it clears the launcher and reaches the currents, and a ball thrown
+    /// down into a turning triangle glances off and flies on. At 0.06 (250 units/s) the triangle
+    /// under the launcher in level 13 knocked back 22 of 1200 balls left alone, which then
+    /// travelled under 100 units in their first 3 s; at 0.02, 1. The throw's push is the same,
+    /// so the ball carries the same momentum into whatever it meets.
     /// </summary>
-    public const float MasaVuelo = 0.06f;
+    public const float MasaVuelo = 0.02f;
 
     /// <summary>Seconds a thrown ball flies light before it weighs like any cell in the water.</summary>
     public const float TiempoVuelo = 1.5f;
