@@ -13,13 +13,15 @@ public sealed class CLanzaBolas : Component
 
     /// <summary>
     /// Mass of a ball while it flies: a throw of 900 for one step sends a ball of this mass off at
-    /// about 750 units/s, so it clears the launcher and reaches the currents, and a ball thrown
-    /// down into a turning triangle glances off and flies on. At 0.06 (250 units/s) the triangle
-    /// under the launcher in level 13 knocked back 22 of 1200 balls left alone, which then
-    /// travelled under 100 units in their first 3 s; at 0.02, 1. The throw's push is the same,
-    /// so the ball carries the same momentum into whatever it meets.
+    /// about 500 units/s, so it clears the launcher and reaches the currents, and a ball thrown
+    /// down into a turning triangle glances off and flies on. Left alone for a minute (300 seeds),
+    /// level 13's triangle under the launcher knocked back 22 of 1200 balls at 0.06 (250 units/s),
+    /// which then travelled under 100 units in their first 3 s; 3 at 0.03, 1 at 0.02. The push is
+    /// the same, so the ball carries the same momentum into whatever it meets. A faster ball
+    /// costs a little garbage: in the benchmark's play of level 10 (more objects made, more
+    /// sweeps against the walls that move) 65 B a frame at 0.06, 68 at 0.03, 108 at 0.02.
     /// </summary>
-    public const float MasaVuelo = 0.02f;
+    public const float MasaVuelo = 0.03f;
 
     /// <summary>Seconds a thrown ball flies light before it weighs like any cell in the water.</summary>
     public const float TiempoVuelo = 1.5f;
