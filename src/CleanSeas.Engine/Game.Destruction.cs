@@ -45,6 +45,7 @@ public sealed partial class Game
                 for (var i = 0; i < _dying.Count; i++) RunDestroyed(_dying[i]);
                 _dying.Clear();
                 o.IsDestroyed = true;
+                NoteComponentRoom(o);
                 Physics.Remove(o);
                 o.SetParent(null);
                 _objects.Remove(o);

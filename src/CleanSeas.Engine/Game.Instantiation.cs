@@ -26,9 +26,27 @@ public sealed partial class Game
         var reused = Resources.ReusesCopiesOf(path);
         var o = (reused && ReusesCopies ? Revived(path, name, position) : null) ?? CreateObject(name, position);
         if (reused) o.ReusedTemplate = path;
+        o.TemplatePath = path;
+        // Room at once for as many components as the template's copies came to hold in their lives
+        // (a cell gains a link component for every cell it clings to), instead of a list that grows
+        // from four, through eight and sixteen, while the level plays.
+        if (_componentRoom.TryGetValue(path, out var room)) o.ReserveComponents(room);
         using (new CreationScope(this)) build(o);
         o.EndRevive();
         return o;
+    }
+
+    /// <summary>The most components a destroyed copy of each template had room for (at most <see cref="MaxComponentRoom"/>).</summary>
+    private readonly Dictionary<string, int> _componentRoom = new(StringComparer.Ordinal);
+
+    private const int MaxComponentRoom = 64;
+
+    /// <summary>A destroyed copy tells its template how many components its copies may come to hold.</summary>
+    private void NoteComponentRoom(GameObject o)
+    {
+        if (o.TemplatePath is not { } path) return;
+        var room = Math.Min(o.ComponentList.Capacity, MaxComponentRoom);
+        if (!_componentRoom.TryGetValue(path, out var known) || room > known) _componentRoom[path] = room;
     }
 
     /// <summary>Whether destroyed copies of the templates that allow it are made again (tests compare a play with and without).</summary>

@@ -63,6 +63,9 @@ public sealed class GameObject
         _prepared = true;
         try { build(this); }
         finally { _prepared = false; }
+        // The list its first new life hands the components over in is made now, with the copy,
+        // rather than while the level plays.
+        _spare = new List<Component>(_components.Count);
     }
 
     // The components of the object's last life, while its template's build takes them again.
@@ -105,6 +108,15 @@ public sealed class GameObject
 
     /// <summary>The children now, in a copy (none made for an object without any).</summary>
     internal GameObject[] ChildrenSnapshot() => _children is { Count: > 0 } c ? c.ToArray() : [];
+
+    /// <summary>The template the object was last made from, if any.</summary>
+    internal string? TemplatePath;
+
+    /// <summary>Makes room for <paramref name="count"/> components at once.</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (_components.Capacity < count) _components.Capacity = count;
+    }
 
     /// <summary>The components as the list itself (the engine's hot loops index it without an interface call).</summary>
     internal List<Component> ComponentList => _components;
