@@ -252,6 +252,7 @@ public static class Nombres
         public const string Celula = "Prefabs/Celula";
         public const string Espuma = "Prefabs/Espuma";
         public const string Burbuja = "Prefabs/Burbuja";
+        public const string Corona = "Prefabs/Corona";
         public const string Reloj = "Prefabs/Reloj";
         public const string Moneda = "Prefabs/Moneda";
         public const string Cargador = "Prefabs/Cargador";

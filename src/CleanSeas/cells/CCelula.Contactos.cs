@@ -57,6 +57,7 @@ public sealed partial class CCelula
     protected override void OnDestroyed()
     {
         Destroy(_corona);
+        _corona = null;
         var lista = _lista;
         // A registry whose own scene is going away counts as closed: nothing may be left behind
         // for the next scene.

@@ -132,12 +132,9 @@ public sealed partial class CCelula : Component
         _sonido = FindComponent<CSonido>(Nombres.Objetos.Sonido);
         if (_iTipo == 2)
         {
-            var p = gameObject.Position;
-            _corona = Game.CreateObject(Nombres.Objetos.Corona, p);
-            _corona.Scale = new Vector3(50, 50, 0);
-            var sr = _corona.AddComponent<SpriteRenderer>();
-            sr.Sprite = Nombres.Sprites.Circulo;
-            if (colorTabla(_iColor, out var c)) sr.Color = c with { A = 1 };
+            _corona = Instantiate(Nombres.Plantillas.Corona, gameObject.Position);
+            _corona.Name = Nombres.Objetos.Corona;
+            if (colorTabla(_iColor, out var c)) _corona.GetComponent<SpriteRenderer>()!.Color = c with { A = 1 };
         }
     }
 
@@ -157,7 +154,9 @@ public sealed partial class CCelula : Component
             if (sr is not null) sr.Color = sr.Color with { A = 0 };
             _iTipo = 1;
             aterrizar();
+            // Let go of: a halo is made again for a later shot.
             Destroy(_corona);
+            _corona = null;
         }
     }
 }

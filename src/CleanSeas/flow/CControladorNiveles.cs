@@ -54,8 +54,8 @@ public sealed partial class CControladorNiveles : Component
     /// <summary>Seconds a level waits behind its information window before play starts by itself.</summary>
     public const float EsperaPlay = 15f;
 
-    /// <summary>Bubbles and foam made ready when a level opens (the game keeps them from level to level).</summary>
-    private const int BurbujasPreparadas = 200, EspumasPreparadas = 12;
+    /// <summary>Bubbles, foam and shots' halos made ready when a level opens (the game keeps them from level to level).</summary>
+    private const int BurbujasPreparadas = 200, EspumasPreparadas = 12, CoronasPreparadas = 8;
 
     protected override void Start()
     {
@@ -65,6 +65,7 @@ public sealed partial class CControladorNiveles : Component
         // keeps some eighty bubbles alive, a burst cell nine.
         Game.Prepare(Nombres.Plantillas.Burbuja, BurbujasPreparadas);
         Game.Prepare(Nombres.Plantillas.Espuma, EspumasPreparadas);
+        Game.Prepare(Nombres.Plantillas.Corona, CoronasPreparadas);
         _lista = FindComponent<CListaCelulas>(Nombres.Objetos.ListaCelulas);
         _ventanaPasoNivel = Find(Nombres.Objetos.VentanaPasoNivel);
         _iMaxNivel = Catalogo()?.getNumeroNiveles() ?? 0;

@@ -85,6 +85,35 @@ public class CellContactTests
     }
 
     [Fact]
+    public void A_landed_shot_lets_go_of_its_halo_so_a_later_shot_keeps_the_one_made_on_it()
+    {
+        var t = new TankFixture();
+        var first = t.Disparo(-400, 0, 4, 3000);
+        t.Host.RunFrames(1);
+        var halo = first.GetComponent<CCelula>()!._corona!;
+        t.Host.RunSeconds(2.5);
+        Assert.True(halo.IsDestroyed);
+
+        // Halos are made again in turn: the shots go on until one is given the first one's. The
+        // first shot, now a resting cell, bursting afterwards must not take it away.
+        GameObject? second = null;
+        for (var i = 0; i < 20 && second is null; i++)
+        {
+            var shot = t.Disparo(-450 + 90 * (i % 10), 200 - 90 * (i / 10), 2, 3000);
+            t.Host.RunFrames(1);
+            if (ReferenceEquals(shot.GetComponent<CCelula>()?._corona, halo)) second = shot;
+        }
+        Assert.NotNull(second);
+        var next = second.GetComponent<CCelula>()!._corona!;
+        t.Lista.destruirCelula(first.GetComponent<CCelula>()!._id);
+        t.Host.RunFrames(2);
+
+        Assert.True(first.IsDestroyed);
+        Assert.False(next.IsDestroyRequested);
+        Assert.Equal(second.Position.X, next.Position.X, 3);
+    }
+
+    [Fact]
     public void A_popped_ball_cell_splits_into_two_pushed_halves_beside_where_it_was()
     {
         var t = new TankFixture();

@@ -27,10 +27,13 @@ public static class CellTemplates
         r.AddTemplate(Nombres.Plantillas.Celula, Celula);
         r.AddTemplate(Nombres.Plantillas.Espuma, Espuma);
         r.AddTemplate(Nombres.Plantillas.Burbuja, Burbuja);
+        r.AddTemplate(Nombres.Plantillas.Corona, Corona);
         // Made by the hundred all through a level, and kept by nobody past their end but the
-        // level's list of what is in the tank, which lets go of them every frame.
+        // level's list of what is in the tank, which lets go of them every frame; a shot's halo
+        // lives no longer than the shot's flight, and the shot lets go of it when it ends.
         r.ReuseCopiesOf(Nombres.Plantillas.Espuma);
         r.ReuseCopiesOf(Nombres.Plantillas.Burbuja);
+        r.ReuseCopiesOf(Nombres.Plantillas.Corona);
     }
 
     /// <summary>
@@ -68,6 +71,13 @@ public static class CellTemplates
         o.Scale = new Vector3(50, 50, 0);
         o.AddComponent<SpriteRenderer>().Sprite = "Espuma";
         o.AddComponent<CEspuma>();
+    }
+
+    /// <summary>The halo round a shot in flight, in the shot's colour (its shot sets it and keeps it on the shot).</summary>
+    private static void Corona(GameObject o)
+    {
+        o.Scale = new Vector3(50, 50, 0);
+        o.AddComponent<SpriteRenderer>().Sprite = Nombres.Sprites.Circulo;
     }
 
     /// <summary>
