@@ -84,6 +84,19 @@ public sealed class CListaCelulas : Component
         _lista.Clear();
     }
 
+    private readonly List<KeyValuePair<int, GameObject>> _copia = [];
+
+    /// <summary>
+    /// The registered cells as they stand now, in visiting order, for a caller that destroys some
+    /// while it reads: a list the registry keeps and fills again at the next call.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<int, GameObject>> copiaCelulas()
+    {
+        _copia.Clear();
+        foreach (var entrada in _lista) _copia.Add(entrada);
+        return _copia;
+    }
+
     /// <summary>The cell's object, or none.</summary>
     public GameObject? getCelula(int iId) => _lista.TryGetValue(iId, out var c) ? c : null;
 

@@ -42,8 +42,10 @@ public sealed class CBomba2 : Component
         if (_lista is null || circulo is null) return;
         var alcance = Radio(circulo, gameObject);
         var p = gameObject.Position;
-        foreach (var (id, celula) in _lista._lista.ToArray())
+        var celulas = _lista.copiaCelulas();
+        for (var i = 0; i < celulas.Count; i++)
         {
+            var (id, celula) = celulas[i];
             if (celula.IsDestroyRequested) continue;
             var radio = celula.GetComponent<CircleCollider2D>() is { } cc ? Radio(cc, celula) : 0f;
             var d = new System.Numerics.Vector2(celula.Position.X - p.X, celula.Position.Y - p.Y).Length();
