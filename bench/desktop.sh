@@ -12,8 +12,34 @@ FRAMES=${2:-3000}
 BIN=${3:-}
 TMP=$(mktemp -d)
 XVFB_PID=""
+stop_xvfb() {
+    if [ -n "$XVFB_PID" ]; then
+        kill "$XVFB_PID" 2>/dev/null || true
+        wait "$XVFB_PID" 2>/dev/null || true
+    fi
+    XVFB_PID=""
+}
+# A virtual display of the given size, once it takes connections. A server of an earlier run on the
+# same display number may still be going away (its lock held): the start is tried again.
+start_xvfb() {
+    for _ in 1 2 3 4 5; do
+        Xvfb ":$DISPLAY_NUMBER" -screen 0 "$1" -nolisten tcp >/dev/null 2>&1 &
+        XVFB_PID=$!
+        for _ in $(seq 1 50); do
+            kill -0 "$XVFB_PID" 2>/dev/null || break
+            sleep 0.2
+            # Its socket is there and it is still running (a server that found the display
+            # taken has gone by now).
+            if [ -S "/tmp/.X11-unix/X$DISPLAY_NUMBER" ] && kill -0 "$XVFB_PID" 2>/dev/null; then sleep 0.3; return 0; fi
+        done
+        stop_xvfb
+        sleep 1
+    done
+    echo "bench/desktop.sh: Xvfb did not start on :$DISPLAY_NUMBER" >&2
+    exit 1
+}
 cleanup() {
-    if [ -n "$XVFB_PID" ] && kill -0 "$XVFB_PID" 2>/dev/null; then kill "$XVFB_PID"; fi
+    stop_xvfb
     rm -rf "$TMP"
 }
 trap cleanup EXIT
@@ -30,9 +56,7 @@ fi
 echo "| case | size | start-up (process start → first frame) | whole loop p50 | p99 | B/frame | gen0/1/2 |"
 echo "|---|---|---|---|---|---|---|"
 for size in 1280x720 1920x1080; do
-    Xvfb ":$DISPLAY_NUMBER" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
-    XVFB_PID=$!
-    sleep 1
+    start_xvfb "${size}x24"
     for case in "level 15" "help level"; do
         if [ "$case" = "level 15" ]; then echo '{"nivelActual": 15, "musica": 0, "sonido": 0}' >"$TMP/settings.json"
         else echo '{"modoDemo": 1, "musica": 0, "sonido": 0}' >"$TMP/settings.json"; fi
@@ -51,14 +75,11 @@ for size in 1280x720 1920x1080; do
         gcs=$(echo "$stats" | grep -o 'gen0/1/2 [0-9/]*' | cut -d' ' -f2)
         echo "| $case | $size | $first ms | $p50 ms | $p99 ms | $bytes | $gcs |"
     done
-    kill "$XVFB_PID"; wait "$XVFB_PID" 2>/dev/null || true
-    XVFB_PID=""
+    stop_xvfb
 done
 
 # The main menu's first frame, five starts (the median is the figure).
-Xvfb ":$DISPLAY_NUMBER" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-XVFB_PID=$!
-sleep 1
+start_xvfb 1280x720x24
 echo '{"musica": 0, "sonido": 0}' >"$TMP/settings.json"
 for i in 1 2 3 4 5; do
     status=0
