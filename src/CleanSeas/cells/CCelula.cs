@@ -154,7 +154,7 @@ public sealed partial class CCelula : Component
             if (sr is not null) sr.Color = sr.Color with { A = 0 };
             _iTipo = 1;
             aterrizar();
-            // Let go of: a halo is made again for a later shot.
+            // Let go of it: its copy is made again for a later shot's halo.
             Destroy(_corona);
             _corona = null;
         }
