@@ -2,8 +2,8 @@
 # The desktop's frame times under a virtual X display (software GL): level 15 and the help level at
 # 1280x720 and 1920x1080, borderless full screen, uncapped, the whole loop with the buffer swap.
 # Usage: bench/desktop.sh [display number] [frames] [game binary]  (defaults :200, 3000 frames, and the
-# game as players get it: this tree published self-contained and compiled ahead of time, as
-# packaging/release.sh makes it. Give another binary to compare two builds on one machine in one
+# game as players get it: this tree published by packaging/publish.sh, as the release archives
+# carry it. Give another binary to compare two builds on one machine in one
 # sitting, such as the developer build src/CleanSeas.Desktop/bin/Release/net10.0/CleanSeas.Desktop)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -45,11 +45,7 @@ cleanup() {
 trap cleanup EXIT
 
 if [ -z "$BIN" ]; then
-    dotnet publish src/CleanSeas.Desktop -c Release -r linux-x64 --self-contained -nologo -v quiet \
-        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none \
-        -o "$TMP/game" >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
-    mkdir -p "$TMP/game/fonts"
-    cp assets/fonts/Comfortaa-Bold.ttf assets/fonts/OFL.txt "$TMP/game/fonts/"
+    packaging/publish.sh linux-x64 "$TMP/game" >"$TMP/build.log" 2>&1 || { cat "$TMP/build.log"; exit 1; }
     BIN=$TMP/game/CleanSeas.Desktop
 fi
 

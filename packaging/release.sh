@@ -28,13 +28,11 @@ APP_ID=org.cleanseas.CleanSeas
 STAGE=$(mktemp -d)
 trap 'rm -rf "$STAGE"' EXIT
 
-# One self-contained file with the runtime inside, ahead-of-time compiled (ReadyToRun) so it starts
-# sooner; raylib's native library stays beside it, so nothing is unpacked into the player's home.
+# One self-contained file with the runtime inside (packaging/publish.sh); raylib's native library
+# stays beside it, so nothing is unpacked into the player's home.
 publish() {
     echo "publishing $1..."
-    dotnet publish "$PROJECT" -c Release -r "$1" --self-contained -nologo -v quiet \
-        -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none \
-        -o "$STAGE/publish-$1" </dev/null >"$STAGE/publish-$1.log" 2>&1 || { cat "$STAGE/publish-$1.log" >&2; exit 1; }
+    "$ROOT/packaging/publish.sh" "$1" "$STAGE/publish-$1" >"$STAGE/publish-$1.log" 2>&1 || { cat "$STAGE/publish-$1.log" >&2; exit 1; }
 }
 
 # --- Linux -------------------------------------------------------------------------------
