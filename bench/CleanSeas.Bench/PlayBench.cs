@@ -32,9 +32,12 @@ internal static class PlayBench
         Console.WriteLine($"CleanSeas play benchmark — {Environment.ProcessorCount} cores, {RuntimeInfo()}");
         Console.WriteLine();
 
+        // Every level's first 10 s in turn, and the help level whole: its hands, captions and
+        // shooters firing by themselves are code no other level runs, some of it only late in its
+        // 100 s, and all of it takes no longer to play than another level's first 10 s.
         var warm = Stopwatch.StartNew();
         for (var i = 0; warm.Elapsed.TotalSeconds < (quick ? 2 : 6); i++)
-            PlayLevel(1 + i % 15, maxFrames: 600);
+            PlayLevel(i % 16, maxFrames: i % 16 == 0 ? int.MaxValue : 600);
 
         Console.WriteLine("| level | frames | game s | mean ms | p50 ms | p99 ms | max ms | × real time | ÷ bare Aether | ÷ Aether's share | B/frame | bare Aether B/step | gen0/1/2 | end |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
@@ -52,19 +55,33 @@ internal static class PlayBench
         }
 
         Console.WriteLine();
-        Console.WriteLine("| clinging cells | mean ms | ÷ 100 cells | bare Aether ms | bare ÷ 100 cells | ÷ bare Aether | joints |");
+        Console.WriteLine("| clinging cells | mean ms (median of three rounds) | ÷ 100 cells | bare Aether ms | bare ÷ 100 cells | ÷ bare Aether | joints |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
+        // Three rounds of every size in turn, each size's median of them kept: a busy spell of the
+        // machine then slows one round of each size instead of all of the larger sizes.
+        int[] sizes = [100, 200, 500, 1000];
+        var rounds = sizes.ToDictionary(n => n, _ => new List<(double Ms, double Bare, int Joints)>());
+        for (var round = 0; round < 3; round++)
+            foreach (var n in sizes)
+                rounds[n].Add(Clinging(n, quick ? 240 : 600));
         (double Ms, double Bare)? first = null;
-        foreach (var n in new[] { 100, 200, 500, 1000 })
+        foreach (var n in sizes)
         {
-            var (ms, bare, joints) = Clinging(n, quick ? 240 : 600);
+            var ms = MedianOf(rounds[n].Select(r => r.Ms));
+            var bare = MedianOf(rounds[n].Select(r => r.Bare));
             first ??= (ms, bare);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {n} | {ms:0.000} | {ms / first.Value.Ms:0.0}× | {bare:0.000} | {bare / first.Value.Bare:0.0}× | {ms / bare:0.00}× | {joints} |"));
+                $"| {n} | {ms:0.000} | {ms / first.Value.Ms:0.0}× | {bare:0.000} | {bare / first.Value.Bare:0.0}× | {ms / bare:0.00}× | {rounds[n][^1].Joints} |"));
         }
 
         Console.WriteLine();
         ContentPhases();
+    }
+
+    private static double MedianOf(IEnumerable<double> values)
+    {
+        var v = values.OrderBy(x => x).ToArray();
+        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
     private static int[] LevelsFrom(string[] args)
