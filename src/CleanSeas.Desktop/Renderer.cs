@@ -183,7 +183,7 @@ public sealed class Renderer(SpriteAtlas atlas, LabelDrawer labels) : IDisposabl
         var color = sprite.Color.ToRaylib();
         if (color.A == 0 || !atlas.TryGet(sprite.Sprite, out var texture, out var source)) return;
         var o = sprite.gameObject;
-        var size = new Vector2(MathF.Abs(o.Scale.X), MathF.Abs(o.Scale.Y)) / camera.UnitsPerPixel;
+        var size = sprite.BoundsSize / camera.UnitsPerPixel;
         var hovered = ReferenceEquals(o, Hovered);
         if (hovered) size *= HoverPressed ? 0.94f : 1.05f;
         if (hovered && HoverPressed) color = new Color((byte)(color.R * 0.78f), (byte)(color.G * 0.78f), (byte)(color.B * 0.78f), color.A);

@@ -40,8 +40,14 @@ public sealed class SpriteRenderer : Component
     /// <summary>Drawn without the object's rotation: a light lit from a fixed side stays there as the object turns.</summary>
     public bool Upright { get; set; }
 
+    /// <summary>
+    /// The picture's size over the object's scale, across and up (1 and 1: the scale is the
+    /// picture's size): a wall whose foot reaches out past the box its scale gives is drawn wider.
+    /// </summary>
+    public Vector2 SizeFactor { get; set; } = Vector2.One;
+
     /// <summary>Size of the sprite's bounds in world units.</summary>
-    public Vector2 BoundsSize => new(MathF.Abs(gameObject.Scale.X), MathF.Abs(gameObject.Scale.Y));
+    public Vector2 BoundsSize => new(MathF.Abs(gameObject.Scale.X * SizeFactor.X), MathF.Abs(gameObject.Scale.Y * SizeFactor.Y));
 }
 
 public enum TextAlign { Left, Center, Right }

@@ -53,11 +53,22 @@ public class WaterTests
     // and a square, where, on an upright wall, they rested in one clump out of the square's touch.
     [Theory]
     [MemberData(nameof(AllLevels))]
-    public void Water_left_alone_for_a_minute_keeps_its_cells_moving(int level)
+    public void Water_left_alone_for_a_minute_keeps_its_cells_moving(int level) => AssertMoving(level, 1000);
+
+    // Seeds in which, on an upright wall, level 10's bottom band packed the whole tank into one
+    // clump in the pocket between the wall, the floor and the corner square, for good: the wall's
+    // leaning face lifts it out.
+    [Theory]
+    [InlineData(1007)]
+    [InlineData(1023)]
+    [InlineData(1035)]
+    public void Level_10s_wall_lifts_the_clump_the_band_packs_under_it(int seed) => AssertMoving(10, seed);
+
+    private static void AssertMoving(int level, int seed)
     {
-        var alone = LevelPlay.Idle(level, 1000, 60);
-        Assert.True(alone.Still <= 0.25, $"level {level}: {alone.Still:P0} of the cells are still");
-        Assert.True(alone.LongestPin <= 15, $"level {level}: a cell stayed in one spot for {alone.LongestPin:0} s");
+        var alone = LevelPlay.Idle(level, seed, 60);
+        Assert.True(alone.Still <= 0.25, $"level {level}, seed {seed}: {alone.Still:P0} of the cells are still");
+        Assert.True(alone.LongestPin <= 15, $"level {level}, seed {seed}: a cell stayed in one spot for {alone.LongestPin:0} s");
     }
 
     // A ball's first 3 s, and where it goes after: the first throw comes 35 s after the start, so

@@ -26,7 +26,22 @@ internal static class BlockSprites
         return c;
     }
 
-    private static SpriteImage Muro() => Slab(14).ToSprite("Muro");
+    /// <summary>
+    /// A fixed wall: the slab's look on a trapezoid, the top its width across the middle of the
+    /// picture and the foot the picture's whole width (the template draws it that much wider than
+    /// the wall, see <see cref="MechanismTemplates.PieMuro"/>).
+    /// </summary>
+    private static SpriteImage Muro()
+    {
+        var c = new Canvas(S, S);
+        float mitad = S / 2f, arriba = S / (2f * MechanismTemplates.PieMuro);
+        var pie = new[] { mitad - arriba, 0f, mitad + arriba, 0f, S, S, 0f, S };
+        c.Polygon(pie, Col.Grey(0.5f), 1f);
+        c.Polygon(pie, new LinearPaint(0, 3, 0, S - 3, new Gradient(
+            (0f, Col.Grey(0.98f)), (0.12f, Col.Grey(0.9f)), (0.85f, Col.Grey(0.8f)), (1f, Col.Grey(0.66f)))), 1f, -3f);
+        c.Line(mitad - arriba + 6, 8, mitad + arriba - 6, 8, 4, Col.White.WithAlpha(0.45f), 2f);
+        return c.ToSprite("Muro");
+    }
 
     private static SpriteImage MuroMovil()
     {

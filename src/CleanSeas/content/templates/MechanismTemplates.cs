@@ -26,6 +26,16 @@ public static class MechanismTemplates
     /// </summary>
     public const float LadoCuadrado = 100f;
 
+    /// <summary>
+    /// A fixed wall's foot is this many times as wide as its top, the wall's own width, in the
+    /// middle of it: the faces lean out towards the bottom, so a clump that a current presses
+    /// sideways against a wall is lifted along the face instead of resting there. In level 10 the
+    /// bottom band packed the whole tank into one clump in the pocket under the wall, by the corner
+    /// square, for good in 14 of 200 seeds left alone (upright walls); with feet from 1.44 to 1.8
+    /// times the width, none of 300 did. 1.36 and 1.3 still left 14 of 40 and 19 of 300 pinned.
+    /// </summary>
+    public const float PieMuro = 1.6f;
+
     /// <summary>The triangle's scale (its drawing is 94 of 128 units tall at scale 128).</summary>
     public const float EscalaTriangulo = 125f;
 
@@ -80,7 +90,10 @@ public static class MechanismTemplates
         {
             o.Scale = new Vector3(70, 140, 1);
             Sprite(o, "Muro", CMuroMovil.AzulMuro);
-            Pared(o.AddComponent<BoxCollider2D>());
+            // The picture spans the foot: the top's width in its middle, its full width at the bottom.
+            o.GetComponent<SpriteRenderer>()!.SizeFactor = new Vector2(PieMuro, 1);
+            const float arriba = 0.5f, abajo = PieMuro / 2;
+            Pared(o.AddComponent<PolygonCollider2D>()).Points = [new(-abajo, -0.5f), new(abajo, -0.5f), new(arriba, 0.5f), new(-arriba, 0.5f)];
         });
 
         r.AddTemplate(Nombres.Plantillas.MuroMovil, o =>
@@ -168,11 +181,12 @@ public static class MechanismTemplates
     }
 
     /// <summary>Level walls are walls like the tank's, slick and springy: cells and bubbles bounce off them.</summary>
-    private static void Pared(BoxCollider2D c)
+    private static T Pared<T>(T c) where T : Collider2D
     {
         c.gameObject.Tag = Nombres.Etiquetas.Pared;
         c.Category = Capas.Paredes;
         c.Restitution = LevelScene.RebotePared;
         c.Friction = LevelScene.RocePared;
+        return c;
     }
 }
