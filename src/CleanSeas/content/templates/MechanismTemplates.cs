@@ -31,8 +31,9 @@ public static class MechanismTemplates
     /// middle of it: the faces lean out towards the bottom, so a clump that a current presses
     /// sideways against a wall is lifted along the face instead of resting there. In level 10 the
     /// bottom band packed the whole tank into one clump in the pocket under the wall, by the corner
-    /// square, for good in 14 of 200 seeds left alone (upright walls); with feet from 1.44 to 1.8
-    /// times the width, none of 300 did. 1.36 and 1.3 still left 14 of 40 and 19 of 300 pinned.
+    /// square, for good in 22 of 300 seeds left alone on upright walls; with feet 1.4 to 1.8 times
+    /// the width, in none (300 seeds at 1.4, 1.5, 1.6 and 1.7, 40 at the others), while at 1.3 and
+    /// 1.36 the pocket still held 19 of 300 and 14 of 40: 1.6 is the middle of the span that works.
     /// </summary>
     public const float PieMuro = 1.6f;
 
