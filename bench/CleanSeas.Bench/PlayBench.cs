@@ -67,8 +67,8 @@ internal static class PlayBench
         (double Ms, double Bare)? first = null;
         foreach (var n in sizes)
         {
-            var ms = MedianOf(rounds[n].Select(r => r.Ms));
-            var bare = MedianOf(rounds[n].Select(r => r.Bare));
+            var ms = Playtest.PlaytestReport.Median(rounds[n].Select(r => r.Ms));
+            var bare = Playtest.PlaytestReport.Median(rounds[n].Select(r => r.Bare));
             first ??= (ms, bare);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {n} | {ms:0.000} | {ms / first.Value.Ms:0.0}× | {bare:0.000} | {bare / first.Value.Bare:0.0}× | {ms / bare:0.00}× | {rounds[n][^1].Joints} |"));
@@ -76,12 +76,6 @@ internal static class PlayBench
 
         Console.WriteLine();
         ContentPhases();
-    }
-
-    private static double MedianOf(IEnumerable<double> values)
-    {
-        var v = values.OrderBy(x => x).ToArray();
-        return v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2;
     }
 
     private static int[] LevelsFrom(string[] args)

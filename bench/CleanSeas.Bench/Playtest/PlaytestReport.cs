@@ -123,7 +123,8 @@ internal static class PlaytestReport
 
     private static string Pct(double share) => (100 * share).ToString("0.0", CultureInfo.InvariantCulture) + " %";
 
-    private static double Median(IEnumerable<double> values)
+    /// <summary>The middle value (the mean of the two middle ones for an even count); NaN for none.</summary>
+    internal static double Median(IEnumerable<double> values)
     {
         var v = values.OrderBy(x => x).ToList();
         if (v.Count == 0) return double.NaN;
