@@ -83,6 +83,10 @@ public static partial class LevelScene
     /// rests there on the floor for good (nothing else in those levels pushes up), while on the lean
     /// a sliver of that push lifts it, many times its weight, and throws it up out of the band. The
     /// lean stays clear of the shots and bombs waiting at the shooters (x ±535, down to y −330).
+    /// A lean as deep but only over its top 120, 60 or 30 units (the wall upright below), so as to
+    /// lift harder where level 12's clumps hover, did not free them: 6, 11 and 22 of 100 seeds left
+    /// alone for a minute still failed there, against 9 on the whole height, and at 60 and 30
+    /// level 11 began to fail (8 and 5 of 100).
     /// </summary>
     public const float InclinacionPared = 6f, ArribaInclinacion = -140f;
 

@@ -11,7 +11,14 @@ public static class CellTemplates
     /// <summary>A cell's diameter in scene units (about a metre in the physics layer).</summary>
     public const float TamCelula = 38f;
 
-    /// <summary>Share of gravity a cell feels: it sinks slowly in the water.</summary>
+    /// <summary>
+    /// Share of gravity a cell feels: it sinks slowly in the water. It must sink, not rise: in
+    /// levels 11 and 13 nothing but its sinking brings a cell down the left side, where the water
+    /// turns anticlockwise and the left half's force is 10. Cells that rise as slowly (−0.015)
+    /// would free level 12's clumps at the bottom band's left end (0 of 100 seeds left alone for a
+    /// minute still, against 9 sinking) but park all of 11's and 13's cells in the top-left corner
+    /// (100 of 100).
+    /// </summary>
     public const float HundimientoCelula = 0.015f;
 
     /// <summary>
