@@ -49,8 +49,8 @@ if [ -z "$BIN" ]; then
     BIN=$TMP/game/CleanSeas.Desktop
 fi
 
-echo "| case | size | start-up (process start → first frame) | whole loop p50 | p99 | B/frame | gen0/1/2 |"
-echo "|---|---|---|---|---|---|---|"
+echo "| case | size | start-up (process start → first frame) | whole loop p50 | p99 | step and draw calls, mean (the rest: the GL's drawing and the swap) | B/frame | gen0/1/2 |"
+echo "|---|---|---|---|---|---|---|---|"
 for size in 1280x720 1920x1080; do
     start_xvfb "${size}x24"
     for case in "level 15" "help level"; do
@@ -62,14 +62,15 @@ for size in 1280x720 1920x1080; do
         stats=$(grep 'whole loop' "$TMP/err.txt" || true)
         if [ -z "$stats" ]; then
             # A run that printed no frame times is shown with what it said, and the table goes on.
-            echo "| $case | $size | no frame times: $(head -c 300 "$TMP/err.txt" | tr '\n|' '  ') | | | | |"
+            echo "| $case | $size | no frame times: $(head -c 300 "$TMP/err.txt" | tr '\n|' '  ') | | | | | |"
             continue
         fi
         p50=$(echo "$stats" | grep -o 'p50 [0-9.]* ms' | cut -d' ' -f2)
         p99=$(echo "$stats" | grep -o 'p99 [0-9.]* ms' | cut -d' ' -f2)
+        work=$(echo "$stats" | grep -o 'average work [0-9.]* ms' | cut -d' ' -f3)
         bytes=$(echo "$stats" | grep -o '[0-9]* B per frame' | cut -d' ' -f1)
         gcs=$(echo "$stats" | grep -o 'gen0/1/2 [0-9/]*' | cut -d' ' -f2)
-        echo "| $case | $size | $first ms | $p50 ms | $p99 ms | $bytes | $gcs |"
+        echo "| $case | $size | $first ms | $p50 ms | $p99 ms | $work ms | $bytes | $gcs |"
     done
     stop_xvfb
 done
